@@ -1,4 +1,4 @@
-namespace Ironvale.Game;
+namespace Ironvale.Game.Analytics;
 
 /// <summary>Which ads show where, tuned from the secondary service. Field order and spellings are the remote document's.</summary>
 [Serializable]

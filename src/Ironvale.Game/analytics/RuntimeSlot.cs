@@ -1,0 +1,22 @@
+using Ironvale.Engine.Hosting;
+using Ironvale.Engine.Objects;
+
+namespace Ironvale.Game.Analytics;
+
+/// <summary>
+/// Holds a class-wide instance for the running game only: a destroyed instance, or one left over
+/// from an earlier run in the same process (tests start many), reads as none.
+/// </summary>
+public struct RuntimeSlot<T> where T : Component
+{
+    private Runtime? _runtime;
+    private T? _value;
+
+    public readonly T? Value => _value.IsAlive() && Runtime.HasCurrent && ReferenceEquals(_runtime, Runtime.Current) ? _value : null;
+
+    public void Set(T? value)
+    {
+        _value = value;
+        _runtime = value == null || !Runtime.HasCurrent ? null : Runtime.Current;
+    }
+}
