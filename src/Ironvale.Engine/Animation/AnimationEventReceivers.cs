@@ -1,5 +1,4 @@
 using Ironvale.Engine.Objects;
-using Ironvale.Engine.Platform;
 
 namespace Ironvale.Engine.Animation;
 
@@ -27,14 +26,6 @@ internal sealed class AnimationEventReceivers
     {
         var call = state.Events[eventIndex].Call;
         var bound = _bound[state.Index][eventIndex] ??= MethodCallBinder.Bind(target, call, _controller, _controller.Name);
-        if (bound.IsMissing) return;
-        try
-        {
-            bound.Invoke(call);
-        }
-        catch (Exception e)
-        {
-            Log.ErrorOnce($"animation-event/{target.Path}/{call.MethodName}", $"Animation event {call} on '{target.Path}' threw: {e}");
-        }
+        bound.Invoke(call, target);
     }
 }

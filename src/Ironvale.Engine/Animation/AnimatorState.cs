@@ -74,10 +74,7 @@ public sealed class AnimatorState
     private AnimatorState Add(float normalizedTime, MethodCall call)
     {
         _owner.ThrowIfFrozen();
-        var animationEvent = new AnimationEvent(normalizedTime, call);
-        var at = _events.Count;
-        while (at > 0 && _events[at - 1].NormalizedTime > animationEvent.NormalizedTime) at--;
-        _events.Insert(at, animationEvent);
+        TimeOrder.Insert(_events, new AnimationEvent(normalizedTime, call), e => e.NormalizedTime);
         return this;
     }
 }

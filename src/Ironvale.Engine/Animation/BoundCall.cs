@@ -1,3 +1,6 @@
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Platform;
+
 namespace Ironvale.Engine.Animation;
 
 /// <summary>
@@ -20,7 +23,21 @@ internal sealed class BoundCall
     public void Add(Action<float> target) => _withFloat += target;
     public void Add(Action<string> target) => _withString += target;
 
-    public void Invoke(MethodCall call)
+    /// <summary>Calls the targets; a throwing method is logged once per object and call, and the frame goes on.</summary>
+    public void Invoke(MethodCall call, SceneObject target)
+    {
+        if (IsMissing) return;
+        try
+        {
+            InvokeAll(call);
+        }
+        catch (Exception e)
+        {
+            Log.ErrorOnce($"call/{target.Path}/{call.MethodName}", $"{call} on '{target.Path}' threw: {e}");
+        }
+    }
+
+    private void InvokeAll(MethodCall call)
     {
         _plain?.Invoke();
         _withInt?.Invoke(call.IntValue);

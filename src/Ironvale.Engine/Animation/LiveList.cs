@@ -36,9 +36,12 @@ internal sealed class LiveList<T> where T : class, ILiveListMember
             return;
         }
         var last = _items.Count - 1;
-        var moved = _items[last];
-        _items[slot] = moved;
-        if (moved != null) moved.LiveSlot = slot;
+        if (slot != last)
+        {
+            var moved = _items[last]!;
+            _items[slot] = moved;
+            moved.LiveSlot = slot;
+        }
         _items.RemoveAt(last);
     }
 
