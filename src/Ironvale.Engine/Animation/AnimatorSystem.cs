@@ -15,14 +15,5 @@ public sealed class AnimatorSystem : EngineSystem
 
     protected internal override void Animate(float dt) => Tick(dt);
 
-    internal void Tick(float dt)
-    {
-        _animators.BeginPass();
-        for (var i = 0; i < _animators.PassLength; i++)
-        {
-            var animator = _animators[i];
-            animator?.Tick(dt);
-        }
-        _animators.EndPass();
-    }
+    internal void Tick(float dt) => _animators.TickAll(dt);
 }
