@@ -1,0 +1,95 @@
+using Ironvale.Engine.Platform;
+
+namespace Ironvale.Engine.Hosting;
+
+/// <summary>
+/// Runs one frame in the engine's fixed order: input, Start, posted work, fixed steps, Update,
+/// delayed calls, routines, animators, timelines, LateUpdate, render, end-of-frame waits,
+/// deferred destroys and the scene switch.
+/// </summary>
+public sealed class GameLoop
+{
+    public const float MaxDeltaTime = 0.1f;
+    public const int MaxFixedStepsPerFrame = 8;
+
+    public GameLoop(Runtime runtime) => Runtime = runtime;
+
+    public Runtime Runtime { get; }
+    public IInputBackend Input { get; set; } = NullBackends.Instance;
+    public IRenderBackend Renderer { get; set; } = NullBackends.Instance;
+    public IAudioBackend Audio { get; set; } = NullBackends.Instance;
+
+    /// <summary>Fixed steps run by the last frame.</summary>
+    public int LastFixedSteps { get; private set; }
+
+    public void Step(float dt)
+    {
+        var runtime = Runtime;
+        var clock = runtime.Clock;
+        var systems = runtime.Systems;
+        if (!(dt >= 0f)) dt = 0f;
+        dt = Math.Min(dt, MaxDeltaTime);
+
+        clock.FrameCount++;
+        clock.UnscaledDeltaTime = dt;
+        clock.UnscaledTime += dt;
+        clock.DeltaTime = dt * clock.TimeScale;
+        clock.Time += clock.DeltaTime;
+
+        Input.Poll();
+        for (int i = 0; i < systems.Count; i++) systems[i].BeforeFrame();
+
+        runtime.Objects.RunStarts();
+        runtime.MainQueue.Drain();
+
+        RunFixedSteps(runtime);
+
+        runtime.Objects.RunUpdate();
+        runtime.Invokes.RunDue();
+        runtime.Objects.RunDelayedDestroys();
+        runtime.Routines.Resume();
+        float scaled = clock.DeltaTime;
+        for (int i = 0; i < systems.Count; i++) systems[i].Animate(scaled);
+        for (int i = 0; i < systems.Count; i++) systems[i].AdvanceTimelines(scaled);
+        runtime.Objects.RunLateUpdate();
+        for (int i = 0; i < systems.Count; i++) systems[i].PreRender();
+
+        try { Renderer.Render(); }
+        catch (Exception e) { Log.ErrorOnce("render", $"Renderer threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        Audio.Update(dt);
+
+        runtime.Routines.ResumeEndOfFrame();
+        for (int i = 0; i < systems.Count; i++) systems[i].EndOfFrame();
+        runtime.Prefs.FlushIfDirty();
+        runtime.Objects.FlushRemovals();
+        runtime.Scenes.EndOfFrame();
+    }
+
+    private void RunFixedSteps(Runtime runtime)
+    {
+        var clock = runtime.Clock;
+        var systems = runtime.Systems;
+        clock.FixedAccumulator += clock.DeltaTime;
+        int steps = 0;
+        while (clock.FixedAccumulator >= Timing.Clock.FixedStep - 1e-6f && steps < MaxFixedStepsPerFrame)
+        {
+            clock.FixedAccumulator -= Timing.Clock.FixedStep;
+            clock.FixedTime += Timing.Clock.FixedStep;
+            steps++;
+            clock.InFixedStep = true;
+            try
+            {
+                runtime.Objects.RunFixedUpdate();
+                for (int i = 0; i < systems.Count; i++) systems[i].FixedStep(Timing.Clock.FixedStep);
+            }
+            finally
+            {
+                clock.InFixedStep = false;
+            }
+        }
+        // A long frame owes more than the cap: the rest is dropped instead of piling up.
+        if (steps == MaxFixedStepsPerFrame && clock.FixedAccumulator > Timing.Clock.FixedStep) clock.FixedAccumulator = 0f;
+        if (clock.FixedAccumulator < 0f) clock.FixedAccumulator = 0f;
+        LastFixedSteps = steps;
+    }
+}

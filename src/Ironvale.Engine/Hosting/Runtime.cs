@@ -1,0 +1,86 @@
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Platform;
+using Ironvale.Engine.Scenes;
+using Ironvale.Engine.Storage;
+using Ironvale.Engine.Timing;
+
+namespace Ironvale.Engine.Hosting;
+
+/// <summary>
+/// One running game: objects, scenes, clock, delayed calls, routines, prefs, random numbers and
+/// engine systems. The static facades talk to <see cref="Current"/>.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private static Runtime? _current;
+    private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
+    private readonly List<EngineSystem> _systems = new();
+
+    public Runtime(BuildList buildList, IPrefsStore prefsStore, int seed = 0)
+    {
+        _current = this;
+        Clock = new Clock();
+        Objects = new ObjectRegistry(this);
+        Invokes = new InvokeScheduler(this);
+        Routines = new RoutineScheduler(this);
+        MainQueue = new MainThreadQueue();
+        Random = new RandomSource(seed);
+        Prefs = new PrefsTable(prefsStore);
+        Scenes = new SceneDirector(this, buildList);
+    }
+
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No engine runtime is running.");
+
+    public static bool HasCurrent => _current != null;
+
+    internal Clock Clock { get; }
+    internal ObjectRegistry Objects { get; }
+    internal InvokeScheduler Invokes { get; }
+    internal RoutineScheduler Routines { get; }
+    internal MainThreadQueue MainQueue { get; }
+    internal RandomSource Random { get; }
+    internal PrefsTable Prefs { get; }
+    internal SceneDirector Scenes { get; }
+
+    public BuildList BuildList => Scenes.BuildList;
+
+    /// <summary>Set by Application.Quit; hosts stop their loop when they see it.</summary>
+    public bool QuitRequested { get; internal set; }
+
+    internal IReadOnlyList<EngineSystem> Systems => _systems;
+
+    /// <summary>The system of type T, created on first use.</summary>
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        if (_systemsByType.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var system = new T();
+        _systemsByType[typeof(T)] = system;
+        int at = _systems.Count;
+        while (at > 0 && _systems[at - 1].Order > system.Order) at--;
+        _systems.Insert(at, system);
+        return system;
+    }
+
+    public T? FindSystem<T>() where T : EngineSystem
+        => _systemsByType.TryGetValue(typeof(T), out var existing) ? (T)existing : null;
+
+    internal void NotifySceneUnloaded(Scene scene)
+    {
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            try { _systems[i].SceneUnloaded(scene); }
+            catch (Exception e) { Log.Error($"{_systems[i].GetType().Name}.SceneUnloaded threw {e.Message}"); }
+        }
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            try { _systems[i].Shutdown(); }
+            catch (Exception e) { Log.Error($"{_systems[i].GetType().Name}.Shutdown threw {e.Message}"); }
+        }
+        Prefs.Flush();
+        if (_current == this) _current = null;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ironvale.Engine.Objects;
+
+internal enum TickKind
+{
+    Update,
+    FixedUpdate,
+    LateUpdate,
+}

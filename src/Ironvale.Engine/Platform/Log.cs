@@ -1,0 +1,90 @@
+namespace Ironvale.Engine.Platform;
+
+/// <summary>
+/// The engine log: console, an optional log file in the data folder, and listeners (tests read
+/// lines through <see cref="MessageLogged"/>). Safe to call from any thread.
+/// </summary>
+public static class Log
+{
+    private static readonly Lock Gate = new();
+    private static readonly HashSet<string> OnceKeys = new();
+    private static StreamWriter? _file;
+
+    /// <summary>Console echo; the desktop program keeps it on, tests turn it off.</summary>
+    public static bool WriteToConsole { get; set; } = true;
+
+    public static event Action<LogLevel, string>? MessageLogged;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Logs an error only the first time <paramref name="key"/> is seen.</summary>
+    public static void ErrorOnce(string key, string message)
+    {
+        lock (Gate)
+        {
+            if (!OnceKeys.Add(key)) return;
+        }
+        Write(LogLevel.Error, message);
+    }
+
+    public static void WarningOnce(string key, string message)
+    {
+        lock (Gate)
+        {
+            if (!OnceKeys.Add(key)) return;
+        }
+        Write(LogLevel.Warning, message);
+    }
+
+    /// <summary>Starts appending to a log file (a new one per run); failures only disable the file.</summary>
+    public static void OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            try
+            {
+                _file?.Dispose();
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+                _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _file = null;
+                Console.Error.WriteLine($"[warning] log file '{path}' could not be opened: {e.Message}");
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    /// <summary>Forgets the "once" keys (a new run in the same process).</summary>
+    public static void ResetOnce()
+    {
+        lock (Gate) OnceKeys.Clear();
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        string prefix = level switch { LogLevel.Warning => "[warning] ", LogLevel.Error => "[error] ", _ => "[info] " };
+        lock (Gate)
+        {
+            if (WriteToConsole)
+            {
+                if (level == LogLevel.Error) Console.Error.WriteLine(prefix + message);
+                else Console.WriteLine(prefix + message);
+            }
+            try { _file?.WriteLine(prefix + message); }
+            catch (IOException) { _file = null; }
+        }
+        MessageLogged?.Invoke(level, message);
+    }
+}

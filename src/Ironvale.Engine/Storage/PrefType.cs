@@ -1,0 +1,8 @@
+namespace Ironvale.Engine.Storage;
+
+public enum PrefType
+{
+    Int,
+    Float,
+    String,
+}

@@ -1,0 +1,12 @@
+namespace Ironvale.Engine.Timing;
+
+public enum WaitKind
+{
+    NextFrame,
+    Seconds,
+    Realtime,
+    EndOfFrame,
+    Frames,
+    Until,
+    Routine,
+}
