@@ -138,6 +138,9 @@ public sealed partial class Rigidbody : Component
         HasMoveTarget = true;
     }
 
+    internal Vector3 StoredVelocity => _velocity;
+    internal Vector3 StoredAngularVelocity => _angularVelocity;
+
     internal void StoreState()
     {
         if (Body == null) return;

@@ -7,6 +7,9 @@ namespace Ironvale.Engine.Physics;
 /// <summary>Exact tests between a query primitive and a proxy, on Jitter2's support-map narrow phase.</summary>
 internal static class ShapeTests
 {
+    /// <summary>Penetration beyond which the contact estimate is refined (metres).</summary>
+    private const float EpaThreshold = 0.02f;
+
     public static SupportPrimitives.Box Box(Vector3 halfExtents) => SupportPrimitives.CreateBox(halfExtents);
     public static SupportPrimitives.Sphere Sphere(float radius) => SupportPrimitives.CreateSphere(radius);
 
@@ -53,15 +56,15 @@ internal static class ShapeTests
         {
             case ShapeKind.Box:
                 var box = SupportPrimitives.CreateBox(b.HalfExtents);
-                hit = NarrowPhase.MprEpa(in shapeA, in box, in qa, in qb, in pa, in pb, out pointA, out pointB, out n, out depth, NarrowPhase.EpaPenetrationThreshold);
+                hit = NarrowPhase.MprEpa(in shapeA, in box, in qa, in qb, in pa, in pb, out pointA, out pointB, out n, out depth, EpaThreshold);
                 break;
             case ShapeKind.Sphere:
                 var sphere = SupportPrimitives.CreateSphere(b.Radius);
-                hit = NarrowPhase.MprEpa(in shapeA, in sphere, in qa, in qb, in pa, in pb, out pointA, out pointB, out n, out depth, NarrowPhase.EpaPenetrationThreshold);
+                hit = NarrowPhase.MprEpa(in shapeA, in sphere, in qa, in qb, in pa, in pb, out pointA, out pointB, out n, out depth, EpaThreshold);
                 break;
             default:
                 var capsule = SupportPrimitives.CreateCapsule(b.Radius, b.HalfSegment);
-                hit = NarrowPhase.MprEpa(in shapeA, in capsule, in qa, in qb, in pa, in pb, out pointA, out pointB, out n, out depth, NarrowPhase.EpaPenetrationThreshold);
+                hit = NarrowPhase.MprEpa(in shapeA, in capsule, in qa, in qb, in pa, in pb, out pointA, out pointB, out n, out depth, EpaThreshold);
                 break;
         }
         point = ((Vector3)pointA + (Vector3)pointB) * 0.5f;
