@@ -55,6 +55,7 @@ internal sealed partial class PhysicsSystem
         simulated.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         simulated.AffectedByGravity = body.UseGravity;
         simulated.AllowedMotion = Rigidbody.AllowedMotion(body.Constraints);
+        simulated.Damping = (0f, 0f); // drag is ours, applied per fixed step
         body.Body = simulated;
         body.WrittenVersion = transform.Version;
         body.ShapesDirty = true;
