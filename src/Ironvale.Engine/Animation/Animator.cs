@@ -97,6 +97,8 @@ public sealed class Animator : Behaviour, IAnimationEventSink, ILiveListMember
         if (!SceneObject.ActiveInHierarchy) _playback?.Reset();
     }
 
+    void ILiveListMember.Tick(float dt) => Tick(dt);
+
     internal void Tick(float dt)
     {
         if (_playback == null) return;

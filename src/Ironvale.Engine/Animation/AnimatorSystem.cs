@@ -13,14 +13,7 @@ public sealed class AnimatorSystem : EngineSystem
 
     internal void Remove(Animator animator) => _animators.Remove(animator);
 
-    protected internal override void Animate(float dt)
-    {
-        _animators.BeginPass();
-        for (var i = 0; i < _animators.PassLength; i++)
-        {
-            var animator = _animators[i];
-            animator?.Tick(dt);
-        }
-        _animators.EndPass();
-    }
+    protected internal override void Animate(float dt) => Tick(dt);
+
+    internal void Tick(float dt) => _animators.TickAll(dt);
 }

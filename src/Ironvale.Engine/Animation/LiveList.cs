@@ -45,6 +45,14 @@ internal sealed class LiveList<T> where T : class, ILiveListMember
         _items.RemoveAt(last);
     }
 
+    /// <summary>Ticks every member present when the pass starts.</summary>
+    public void TickAll(float dt)
+    {
+        BeginPass();
+        for (var i = 0; i < PassLength; i++) _items[i]?.Tick(dt);
+        EndPass();
+    }
+
     public void BeginPass()
     {
         _inPass = true;

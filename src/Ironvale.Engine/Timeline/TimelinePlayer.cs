@@ -115,6 +115,8 @@ public sealed class TimelinePlayer : Behaviour, Animation.ILiveListMember
         Stop();
     }
 
+    void Animation.ILiveListMember.Tick(float dt) => Tick(dt);
+
     internal void Tick(float dt)
     {
         if (State != TimelineState.Playing || dt <= 0f) return;

@@ -14,10 +14,5 @@ public sealed class TimelineSystem : EngineSystem
 
     internal void Remove(TimelinePlayer player) => _players.Remove(player);
 
-    protected internal override void AdvanceTimelines(float dt)
-    {
-        _players.BeginPass();
-        for (var i = 0; i < _players.PassLength; i++) _players[i]?.Tick(dt);
-        _players.EndPass();
-    }
+    protected internal override void AdvanceTimelines(float dt) => _players.TickAll(dt);
 }

@@ -8,6 +8,8 @@ public class LiveListTests
     {
         public string Name { get; } = name;
         public int LiveSlot { get; set; } = -1;
+        public int Ticks { get; private set; }
+        public void Tick(float dt) => Ticks++;
     }
 
     // Each script: "+x" adds, "-x" removes, "[" and "]" open and close a pass.
@@ -29,13 +31,12 @@ public class LiveListTests
             if (step[0] == '+') list.Add(item); else list.Remove(item);
         }
 
-        list.BeginPass();
+        list.TickAll(0f);
         var seen = new List<string>();
         for (var i = 0; i < list.PassLength; i++)
         {
-            if (list[i] is { } item) seen.Add(item.Name);
+            if (list[i] is { Ticks: 1 } item) seen.Add(item.Name);
         }
-        list.EndPass();
 
         Assert.Equal(expected, string.Join(" ", seen));
         Assert.Equal(seen.Count, list.Count);
