@@ -18,12 +18,8 @@ public sealed partial class GameManager
 
     private void PlaySadMusic() { }
 
-    // Wired to the shooter and touch-control stand-ins as they land.
-    private void SelectWeapon(int index) { }
-
-    public void ResetCamera() { }
-
-    public void DisconnectStickyInput() { }
+    /// <summary>The active quest object the camera turns to after a resume; quests arrive later.</summary>
+    private Engine.Objects.Transform? QuestCameraTarget() => null;
 
     /// <summary>Puts the player's car back on its wheels; the car forms arrive with the transformations.</summary>
     public void ResetPlayerCar() { }

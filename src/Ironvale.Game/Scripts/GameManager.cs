@@ -37,6 +37,9 @@ public sealed partial class GameManager : Behaviour
     public SceneObject? CarControls, carcontrolsRewarded, FlyingCarControls, WolfControls, BikeControls, TractorControls;
     public SceneObject? Crosshair;
 
+    /// <summary>The robot's shooter input: weapon slots and camera halt.</summary>
+    public Platform.Shooter.ThirdPersonInput? TPI;
+
     // ---- HUD panels ----
     public SceneObject? MasterUserInterface, UserInterface, IndicatorCanvas, PlayerInterface, AllControls;
     public SceneObject? InventoryInterface, NavigationInterface, MiniMap, BigMap;
