@@ -1,5 +1,6 @@
 using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Input;
+using Ironvale.Engine.UI;
 
 namespace Ironvale.Game.Platform.TouchControls;
 
@@ -20,6 +21,15 @@ public sealed class TouchInputRouter : EngineSystem
     private string[] _names = [];
     private bool[] _forwardedHeld = [];
     private float[] _forwardedAxis = [];
+
+    public TouchInputRouter()
+    {
+        // The systems this one reads and writes are made first: one created while the frame loop
+        // walks the system list would shift it and run a system's phase twice that frame.
+        _ = InputState.Current;
+        _ = VirtualInputState.Current;
+        _ = UiWorld.Current;
+    }
 
     public static TouchInputRouter Current => Runtime.Current.GetSystem<TouchInputRouter>();
 
