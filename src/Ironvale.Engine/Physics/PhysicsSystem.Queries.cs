@@ -95,4 +95,15 @@ internal sealed partial class PhysicsSystem
                     collider.IsTrigger, body == null, body is { IsKinematic: true }, collider));
         }
     }
+
+    /// <summary>Bounds and layer of every static solid shape (what the navigation bake walks around).</summary>
+    public void CollectStaticSolids(List<(Vector3 Min, Vector3 Max, int Layer)> results)
+    {
+        SyncStatics();
+        foreach (var collider in _statics)
+        {
+            if (collider.IsTrigger) continue;
+            foreach (var proxy in collider.Proxies) results.Add((proxy.Min, proxy.Max, proxy.Layer));
+        }
+    }
 }

@@ -77,6 +77,9 @@ internal sealed partial class PhysicsSystem : EngineSystem
         _events.Clear();
     }
 
+    /// <summary>Runs one step outside the frame loop (benchmarks and tools).</summary>
+    public void FixedStepForTools(float dt) => FixedStep(dt);
+
     /// <summary>Brings every shape up to date with its transform (the step does this itself).</summary>
     public void SyncTransforms()
     {
