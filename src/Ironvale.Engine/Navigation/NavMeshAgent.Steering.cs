@@ -8,6 +8,8 @@ public sealed partial class NavMeshAgent
     private const float CornerReach = 0.1f;
     /// <summary>Extra clearance agents keep from each other.</summary>
     private const float AvoidanceMargin = 0.3f;
+    /// <summary>Seconds of walking ahead within which another agent is sidestepped.</summary>
+    private const float AvoidanceLookAhead = 0.5f;
 
     internal void Steer(float dt, NavigationSystem system)
     {
@@ -21,7 +23,7 @@ public sealed partial class NavMeshAgent
         if (HasPath && _pathVersion != system.Version && _hasDestination) system.RequestPlan(this);
         Vector3 position = Transform.Position - new Vector3(0f, BaseOffset, 0f);
         Vector3 desired = DesiredVelocity(position, system);
-        desired += Separation(position, system.Agents);
+        desired += Avoidance(position, desired, system.Agents);
         if (desired.LengthSquared() > Speed * Speed) desired = Vector3.Normalize(desired) * Speed;
         _velocity = MoveTowards(_velocity, desired, MathF.Max(Acceleration, 0f) * dt);
         if (_velocity.LengthSquared() < 1e-8f)
@@ -56,20 +58,30 @@ public sealed partial class NavMeshAgent
         return length > 1e-5f ? toCorner / length * speed : Vector3.Zero;
     }
 
-    private Vector3 Separation(Vector3 position, IReadOnlyList<NavMeshAgent> agents)
+    /// <summary>
+    /// Simple avoidance: agents overlapping push apart, and an agent with another ahead of it, close
+    /// and on its way, sidesteps to its right (both doing so lets them pass).
+    /// </summary>
+    private Vector3 Avoidance(Vector3 position, Vector3 desired, IReadOnlyList<NavMeshAgent> agents)
     {
+        float speed = desired.Length();
+        Vector3 heading = speed > 1e-4f ? desired / speed : Vector3.Zero;
+        Vector3 right = new(-heading.Z, 0f, heading.X);
+        float lookAhead = Speed * AvoidanceLookAhead;
         Vector3 push = Vector3.Zero;
         for (int i = 0; i < agents.Count; i++)
         {
             var other = agents[i];
             if (other == this) continue;
-            Vector3 away = Flat(position - other.Transform.Position);
-            float reach = Radius + other.Radius + AvoidanceMargin;
-            float distanceSquared = away.LengthSquared();
-            if (distanceSquared >= reach * reach) continue;
+            Vector3 toOther = Flat(other.Transform.Position - position);
+            float contact = Radius + other.Radius + AvoidanceMargin;
+            float range = contact + lookAhead;
+            float distanceSquared = toOther.LengthSquared();
+            if (distanceSquared >= range * range) continue;
             float distance = MathF.Sqrt(distanceSquared);
-            Vector3 direction = distance > 1e-4f ? away / distance : new Vector3(MathF.Cos(i), 0f, MathF.Sin(i));
-            push += direction * (Speed * (1f - distance / reach));
+            Vector3 direction = distance > 1e-4f ? toOther / distance : new Vector3(MathF.Cos(i), 0f, MathF.Sin(i));
+            if (distance < contact) push -= direction * (2f * Speed * (1f - distance / contact));
+            if (speed > 1e-4f && Vector3.Dot(direction, heading) > 0.3f) push += right * (Speed * (1f - distance / range));
         }
         return push;
     }

@@ -138,10 +138,32 @@ internal sealed partial class PhysicsSystem
         }
         // Two solids, at least one kinematic: dynamic partners are left to the simulation.
         if (bodyB is { IsKinematic: false } || bodyA is { IsKinematic: false }) return;
-        if (_pairs.Seen(a, b)) return;
+        if (_pairs.Seen(a, b) || !(HearsCollisions(a) || HearsCollisions(b))) return;
         if (!ShapeTests.Contact(proxy, other, out Vector3 point, out Vector3 normal, out float depth)) return;
         _pairs.Touch(a, b, trigger: false, awake: true, _events, hasContact: true, point, normal, -depth);
     }
+
+    /// <summary>
+    /// Whether a behaviour on the collider's object or its body's object listens for collisions: the
+    /// contact of a kinematic body costs a narrow-phase test, and cars resting on the road are many.
+    /// </summary>
+    private static bool HearsCollisions(Collider collider)
+    {
+        if (Listens(collider.SceneObject)) return true;
+        var body = collider.AttachedRigidbody;
+        return body != null && body.SceneObject != collider.SceneObject && Listens(body.SceneObject);
+    }
+
+    private static bool Listens(Objects.SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Objects.Behaviour behaviour && (behaviour.Callbacks & CollisionCallbacks) != 0) return true;
+        return false;
+    }
+
+    private const Objects.LifecycleCallback CollisionCallbacks =
+        Objects.LifecycleCallback.OnCollisionEnter | Objects.LifecycleCallback.OnCollisionStay | Objects.LifecycleCallback.OnCollisionExit;
 
     private void RebuildActiveList()
     {
