@@ -79,6 +79,9 @@ internal sealed class NavigationSystem : EngineSystem
         for (int i = 0; i < _agents.Count; i++) _agents[i].Steer(dt, this);
     }
 
+    /// <summary>Runs one frame of planning and steering outside the frame loop (benchmarks and tools).</summary>
+    public void AnimateForTools(float dt) => Animate(dt);
+
     protected internal override void SceneUnloaded(Scene scene)
     {
         if (_bakedFor == scene) Use(null);
