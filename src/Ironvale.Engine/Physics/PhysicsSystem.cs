@@ -27,6 +27,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
     private readonly List<ShapeProxy> _candidates = new(64);
     private readonly List<ContactEvent> _events = new(256);
     private readonly List<Collider> _colliderScratch = new(16);
+    private readonly List<Collider> _changed = new(16);
     private readonly Dictionary<ulong, ShapeProxy> _byShapeId = new(1024);
     private bool _activeDirty;
 
@@ -61,9 +62,16 @@ internal sealed partial class PhysicsSystem : EngineSystem
 
     public bool IsTouching(Collider collider, Objects.SceneObject obj) => _pairs.Touches(collider, obj);
 
+    /// <summary>Queries call this first so a collider changed this frame is seen as it is now.</summary>
+    private void BeforeQuery()
+    {
+        if (_changed.Count > 0) ApplyChanges();
+    }
+
     protected internal override void FixedStep(float dt)
     {
         if (dt <= 0f) return;
+        ApplyChanges();
         SyncStatics();
         PrepareBodies(dt);
         _world.Step(dt, false);
@@ -77,9 +85,13 @@ internal sealed partial class PhysicsSystem : EngineSystem
         _events.Clear();
     }
 
+    /// <summary>Runs one step outside the frame loop (benchmarks and tools).</summary>
+    public void FixedStepForTools(float dt) => FixedStep(dt);
+
     /// <summary>Brings every shape up to date with its transform (the step does this itself).</summary>
     public void SyncTransforms()
     {
+        ApplyChanges();
         SyncStatics();
         foreach (var body in _bodies)
             UpdateProxies(body);
