@@ -35,10 +35,12 @@ public class TouchControlTests
         Assert.Equal(Vector2.Zero, rig.StickAxes);
     }
 
-    [Fact]
-    public void AHiddenPanelIgnoresItsKeysAndLetsGoOfWhatWasHeld()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]  // the controls take the bindings over from the virtual input
+    public void AHiddenPanelIgnoresItsKeysAndLetsGoOfWhatWasHeld(bool bindingsOnVirtualInput)
     {
-        using var rig = new TouchRig();
+        using var rig = new TouchRig(bindingsOnVirtualInput);
         rig.Keys(true, Key.W, Key.LeftShift);
         Assert.True(VirtualInput.GetButton("Sprint"));
         Assert.Equal(1f, VirtualInput.GetAxis("Vertical"));

@@ -35,7 +35,8 @@ internal sealed class TouchRig : IDisposable
     public TouchInputRouter Router => TouchInputRouter.Current;
     public InputState Devices => InputState.Current;
 
-    public TouchRig()
+    /// <param name="bindingsOnVirtualInput">Hand the bindings to the virtual input directly, as a host that knows nothing of the controls would.</param>
+    public TouchRig(bool bindingsOnVirtualInput = false)
     {
         Host = new HeadlessHost(new HeadlessHostOptions
         {
@@ -43,7 +44,8 @@ internal sealed class TouchRig : IDisposable
             BuildList = new BuildList().Add("Hud", _ =>
             {
                 Assert.True(InputBindings.TryParse(Bindings, out var bindings, out var error), error);
-                TouchInputRouter.Current.Bindings = bindings;
+                if (bindingsOnVirtualInput) VirtualInputState.Current.Bindings = bindings;
+                else TouchInputRouter.Current.Bindings = bindings;
                 Build();
             }),
         });

@@ -9,8 +9,8 @@ namespace Ironvale.Game.Platform.TouchControls;
 /// are read into a private layer each frame; a name an on-screen control claims reaches the
 /// game only through that control (so a hidden panel ignores its keys and a disabled button lets
 /// go), and names no control claims (pause, menus) pass straight to <see cref="VirtualInput"/>.
-/// Give the bindings to this router, not to <see cref="VirtualInputState.Bindings"/>, or the keys
-/// would go around the controls.
+/// Bindings already given to <see cref="VirtualInputState.Bindings"/> are taken over when the
+/// router is made (with the first control), so keys can never go around the controls.
 /// </summary>
 public sealed class TouchInputRouter : EngineSystem
 {
@@ -27,8 +27,13 @@ public sealed class TouchInputRouter : EngineSystem
         // The systems this one reads and writes are made first: one created while the frame loop
         // walks the system list would shift it and run a system's phase twice that frame.
         _ = InputState.Current;
-        _ = VirtualInputState.Current;
+        var direct = VirtualInputState.Current;
         _ = UiWorld.Current;
+        if (direct.Bindings != null)
+        {
+            Bindings = direct.Bindings;
+            direct.Bindings = null;
+        }
     }
 
     public static TouchInputRouter Current => Runtime.Current.GetSystem<TouchInputRouter>();
