@@ -36,7 +36,8 @@ internal sealed class TouchRig : IDisposable
     public InputState Devices => InputState.Current;
 
     /// <param name="bindingsOnVirtualInput">Hand the bindings to the virtual input directly, as a host that knows nothing of the controls would.</param>
-    public TouchRig(bool bindingsOnVirtualInput = false)
+    /// <param name="extras">Builds more of the scene (a robot to drive).</param>
+    public TouchRig(bool bindingsOnVirtualInput = false, Action? extras = null)
     {
         Host = new HeadlessHost(new HeadlessHostOptions
         {
@@ -47,6 +48,7 @@ internal sealed class TouchRig : IDisposable
                 if (bindingsOnVirtualInput) VirtualInputState.Current.Bindings = bindings;
                 else TouchInputRouter.Current.Bindings = bindings;
                 Build();
+                extras?.Invoke();
             }),
         });
         Host.Step();  // one layout, so presses find the widgets

@@ -61,6 +61,9 @@ public sealed class TouchInputRouter : EngineSystem
     /// <summary>The key hint of a virtual name ("Space", "A / D"), empty when nothing is bound.</summary>
     public string HintFor(string name) => string.IsNullOrEmpty(name) ? string.Empty : _bindings.KeysFor(name);
 
+    /// <summary>Controls shown and enabled right now (each listens to the release-all notification).</summary>
+    public int LiveControlCount => _live.Count;
+
     public bool IsClaimed(string name) => _claims.ContainsKey(name);
 
     internal void Claim(string name)
