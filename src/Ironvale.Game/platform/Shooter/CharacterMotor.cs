@@ -159,12 +159,16 @@ public sealed class CharacterMotor : Behaviour
         float fall = -step;
         bool hit = _sweeper.Down(feet, fall, out float freeFall, out var normal);
         feet.Y -= freeFall;
-        if (hit && freeFall < fall && Walkable(normal))
+        if (!hit || freeFall >= fall) return feet;
+        if (Walkable(normal))
         {
             Grounded = true;
             _verticalSpeed = 0f;
+            return feet;
         }
-        return feet;
+        // Too steep to stand on (a ledge's rim, a slope): the rest of the fall slides down it.
+        var rest = new Vector3(0f, freeFall - fall, 0f);
+        return Slide(feet, rest - normal * Vector3.Dot(rest, normal), flattenNormals: false);
     }
 
     private Vector3 Slide(Vector3 feet, Vector3 move, bool flattenNormals)
