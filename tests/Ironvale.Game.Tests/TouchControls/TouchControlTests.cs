@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ironvale.Engine.Input;
+using Ironvale.Engine.Objects;
 using Ironvale.Engine.Rendering;
+using Ironvale.Game.Platform.TouchControls;
 
 namespace Ironvale.Game.Tests.TouchControls;
 
@@ -59,6 +61,28 @@ public class TouchControlTests
         rig.Panel.SetActive(true);
         rig.Host.Step();
         Assert.Equal(new Vector2(1f, 1f) / MathF.Sqrt(2f), rig.StickAxes);
+    }
+
+    [Fact]
+    public void AKeyPassedStraightThroughIsLetGoWhenAHiddenControlClaimsItsName()
+    {
+        using var rig = new TouchRig();
+        rig.Keys(true, Key.Escape);
+        Assert.True(VirtualInput.GetButton("Pause"));
+
+        var pause = new SceneObject("PauseButton", rig.Panel.Transform);
+        pause.SetActive(false);
+        pause.AddComponent<TouchHoldButton>().ButtonName = "Pause";
+        rig.Host.Step();
+        Assert.False(VirtualInput.GetButton("Pause"));
+        Assert.True(rig.Router.IsClaimed("Pause"));
+
+        EngineObject.Destroy(pause);
+        rig.Host.Step(2);
+        Assert.False(rig.Router.IsClaimed("Pause"));
+        rig.Keys(false, Key.Escape);
+        rig.Keys(true, Key.Escape);
+        Assert.True(VirtualInput.GetButton("Pause"));
     }
 
     [Fact]

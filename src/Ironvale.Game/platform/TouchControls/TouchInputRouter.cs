@@ -100,6 +100,9 @@ public sealed class TouchInputRouter : EngineSystem
             var name = _names[i];
             if (_claims.ContainsKey(name))
             {
+                // Claimed since it was last passed on: let go of what was passed, the control owns it now.
+                if (_forwardedHeld[i]) VirtualInput.Release(name);
+                if (_forwardedAxis[i] != 0f) VirtualInput.SetAxis(name, 0f);
                 _forwardedHeld[i] = false;
                 _forwardedAxis[i] = 0f;
                 continue;
