@@ -130,6 +130,32 @@ public class CharacterMotorTests
         Assert.True(rig.Robot.Position.X > 2.2f);
     }
 
+    private sealed class TriggerProbe : Behaviour
+    {
+        public readonly List<string> Entered = new();
+        public override void OnTriggerEnter(Collider other) => Entered.Add(other.SceneObject.Name);
+    }
+
+    [Fact]
+    public void WithARigidBodyTheRobotStaysKinematicAndSetsOffTriggersItWalksInto()
+    {
+        TriggerProbe? probe = null;
+        using var rig = new ShooterRig(() =>
+        {
+            var zone = ShooterRig.Box("QuestStart", new Vector3(0f, 1f, -6f), new Vector3(4f, 2f, 2f), tag: "Untagged");
+            zone.IsTrigger = true;
+            probe = zone.SceneObject.AddComponent<TriggerProbe>();
+        }, withBody: true);
+        var body = rig.Robot.SceneObject.GetComponent<Rigidbody>()!;
+        Assert.True(body.IsKinematic);
+        Assert.False(body.UseGravity);
+        Stick(rig, 0f, 1f);
+        rig.Host.RunFor(2f);
+        Assert.Equal(["RobotPlayer"], probe!.Entered);
+        Assert.True(rig.Robot.Position.Z < -10f);  // a trigger never stops it
+        Assert.InRange(rig.Robot.Position.Y, -0.01f, 0.1f);
+    }
+
     [Fact]
     public void MotorCameraAndInputAllocateNothingInSteadyFrames()
     {

@@ -77,6 +77,12 @@ public sealed class CharacterMotor : Behaviour
         }
     }
 
+    // A rigid body on the robot is there so triggers and kinematic contacts see it; the motor
+    // alone moves it, so it must neither fall nor be pushed.
+    public override void Awake() => HoldBodyKinematic();
+
+    public override void Start() => HoldBodyKinematic();
+
     /// <summary>The speed the stick asks for: proportional while walking, full run past the threshold.</summary>
     public float TargetSpeed(float stickMagnitude)
     {
@@ -220,6 +226,14 @@ public sealed class CharacterMotor : Behaviour
         var delta = to - from;
         float length = delta.Length();
         return length <= maxDelta || length < 1e-6f ? to : from + delta / length * maxDelta;
+    }
+
+    private void HoldBodyKinematic()
+    {
+        var body = GetComponent<Rigidbody>();
+        if (body == null) return;
+        body.IsKinematic = true;
+        body.UseGravity = false;
     }
 
     private void Configure()
