@@ -10,6 +10,12 @@ internal sealed partial class PhysicsSystem
         foreach (var body in _bodies)
         {
             if (body.ShapesDirty) RebuildShapes(body);
+            if (!IsFinite(body.Transform.Position))
+            {
+                Platform.Log.WarningOnce("physics-nan-" + body.SceneObject.Path, $"'{body.SceneObject.Path}' has a non-finite position; its body puts it back where it was.");
+                body.WrittenVersion = body.Transform.Version;
+                continue;
+            }
             if (body.IsKinematic) DriveKinematic(body, dt);
             else PrepareDynamic(body, dt);
             body.VelocityBeforeStep = body.Body!.Velocity;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironvale.Engine.Hosting;
+using Ironvale.Engine.Platform;
 using Ironvale.Engine.Scenes;
 using Jitter2;
 
@@ -71,16 +72,26 @@ internal sealed partial class PhysicsSystem : EngineSystem
     protected internal override void FixedStep(float dt)
     {
         if (dt <= 0f) return;
-        ApplyChanges();
-        SyncStatics();
-        PrepareBodies(dt);
-        _world.Step(dt, false);
-        FinishBodies();
-        _pairs.BeginStep();
-        _events.Clear();
-        FindOverlaps();
-        CollectSimulationContacts();
-        _pairs.EndStep(_events);
+        try
+        {
+            ApplyChanges();
+            SyncStatics();
+            PrepareBodies(dt);
+            _world.Step(dt, false);
+            FinishBodies();
+            _pairs.BeginStep();
+            _events.Clear();
+            FindOverlaps();
+            CollectSimulationContacts();
+            _pairs.EndStep(_events);
+        }
+        catch (Exception e)
+        {
+            // A broken step must not take the frame loop down; the next step starts over.
+            _events.Clear();
+            Log.ErrorOnce("physics-step", $"Physics step failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            return;
+        }
         _dispatcher.Deliver(_events);
         _events.Clear();
     }
