@@ -76,7 +76,7 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
         _lighting.ViewPosition = position;
         _shader.SetFrame(_lighting);
         var frustum = Frustum.FromViewProjection(camera.ViewMatrix * camera.ProjectionMatrix(width / (float)Math.Max(1, height)));
-        _world.Draw(world, frustum, camera.CullingMask);
+        _world.Draw(world, frustum, camera.CullingMask, position);
         EffectPainter.Paint(world, camera, camera.CullingMask);
         Raylib.EndMode3D();
     }

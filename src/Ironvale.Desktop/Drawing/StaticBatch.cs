@@ -15,6 +15,9 @@ internal sealed class StaticBatch(Material material, int layer, long cell)
     public Bounds Bounds;
     public bool Dirty;
 
+    /// <summary>Squared distance to the eye of the pass being drawn.</summary>
+    public float Distance;
+
     public void Add(TrackedRenderer t)
     {
         t.Batch = this;

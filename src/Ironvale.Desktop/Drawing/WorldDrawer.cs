@@ -9,8 +9,8 @@ namespace Ironvale.Desktop.Drawing;
 
 /// <summary>
 /// Draws the mesh renderers. Renderers that have not moved for a few frames are baked into static
-/// batches per material, layer and map cell; the rest are culled one by one and drawn instanced
-/// per mesh and material. Draws go in material order so each material is set once per pass.
+/// batches per material, layer and map cell and drawn near to far; the rest are culled one by one
+/// and drawn instanced per mesh and material, in material order.
 /// </summary>
 internal sealed class WorldDrawer
 {
@@ -86,11 +86,12 @@ internal sealed class WorldDrawer
     }
 
     /// <summary>Draws what the camera sees; call inside a 3D mode with the lit shader's frame values set.</summary>
-    public void Draw(RenderWorld world, in Frustum frustum, int cullingMask)
+    public void Draw(RenderWorld world, in Frustum frustum, int cullingMask, Vector3 eye)
     {
         DrawCalls = 0;
         int currentMaterial = -1;
         Shader currentShader = default;
+        OrderNearFirst(eye);
         for (int i = 0; i < _batches.Count; i++)
         {
             var b = _batches[i];
@@ -127,6 +128,24 @@ internal sealed class WorldDrawer
         }
     }
 
+    // Near batches first, so the depth test rejects hidden pixels before they are shaded.
+    // The order barely changes between frames, so an insertion sort is close to linear.
+    private void OrderNearFirst(Vector3 eye)
+    {
+        for (int i = 0; i < _batches.Count; i++) _batches[i].Distance = Vector3.DistanceSquared(_batches[i].Bounds.Center, eye);
+        for (int i = 1; i < _batches.Count; i++)
+        {
+            var b = _batches[i];
+            int j = i - 1;
+            while (j >= 0 && _batches[j].Distance > b.Distance)
+            {
+                _batches[j + 1] = _batches[j];
+                j--;
+            }
+            _batches[j + 1] = b;
+        }
+    }
+
     private static unsafe void DrawInstanced(Raylib_cs.Mesh gpu, Raylib_cs.Material m, InstanceGroup g)
     {
         fixed (Matrix4x4* p = g.Transforms) Raylib.DrawMeshInstanced(gpu, m, p, g.Count);
@@ -137,7 +156,7 @@ internal sealed class WorldDrawer
         var entry = _materials.Get(material);
         if (material.Id != currentMaterial || shader.Id != currentShader.Id)
         {
-            _shader.SetMaterial(shader, entry.Emission, entry.Unlit);
+            _shader.SetMaterial(shader, entry.Emission, entry.Unlit, entry.TextureFlags);
             currentMaterial = material.Id;
             currentShader = shader;
         }
@@ -190,7 +209,7 @@ internal sealed class WorldDrawer
         {
             batch = new StaticBatch(t.Material, t.Layer, cell);
             _openBatches[key] = batch;
-            InsertSorted(_batches, batch, b => b.Material.Id);
+            _batches.Add(batch);
         }
         batch.Add(t);
     }

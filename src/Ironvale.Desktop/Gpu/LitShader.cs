@@ -12,6 +12,8 @@ internal sealed unsafe class LitShader : IDisposable
 {
     public const int MaxPointLights = 8;
 
+    // Faces are flat, so sun and ambient light are the same over a face: the vertex shader lights
+    // them and the fragment shader only adds point lights, textures and fog.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -22,9 +24,14 @@ internal sealed unsafe class LitShader : IDisposable
         #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec3 fragLight;
         void main()
         {
         #ifdef INSTANCED
@@ -36,7 +43,9 @@ internal sealed unsafe class LitShader : IDisposable
         #endif
             fragPosition = vec3(model * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
-            fragNormal = mat3(model) * vertexNormal;
+            vec3 n = normalize(mat3(model) * vertexNormal);
+            fragNormal = n;
+            fragLight = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
         }
         """;
 
@@ -45,16 +54,14 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec3 fragLight;
         uniform sampler2D texture0;
         uniform sampler2D emissionMap;
         uniform sampler2D detailMap;
         uniform vec4 colDiffuse;
         uniform vec4 emissionColor;
         uniform float unlit;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
+        uniform vec3 textureFlags;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         uniform vec3 viewPosition;
@@ -64,10 +71,12 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * texture(detailMap, fragTexCoord) * colDiffuse;
+            // Untextured slots are skipped: on a software rasteriser every lookup counts.
+            vec4 albedo = colDiffuse;
+            if (textureFlags.x > 0.5) albedo *= texture(texture0, fragTexCoord);
+            if (textureFlags.z > 0.5) albedo *= texture(detailMap, fragTexCoord);
+            vec3 light = fragLight;
             vec3 n = normalize(fragNormal);
-            vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            light += sunColor * max(dot(n, -sunDirection), 0.0);
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 d = pointPositions[i].xyz - fragPosition;
@@ -76,7 +85,9 @@ internal sealed unsafe class LitShader : IDisposable
                 light += pointColors[i].rgb * fall * fall * max(dot(n, d / dist), 0.0);
             }
             vec3 color = mix(albedo.rgb * light, albedo.rgb, unlit);
-            color += texture(emissionMap, fragTexCoord).rgb * emissionColor.rgb;
+            vec3 emission = emissionColor.rgb;
+            if (textureFlags.y > 0.5) emission *= texture(emissionMap, fragTexCoord).rgb;
+            color += emission;
             float fog = clamp((length(viewPosition - fragPosition) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) * fogParams.z;
             finalColor = vec4(mix(color, fogColor, fog), albedo.a);
         }
@@ -102,10 +113,11 @@ internal sealed unsafe class LitShader : IDisposable
         _instanced.SetFrame(lighting);
     }
 
-    public void SetMaterial(Shader shader, Vector4 emission, float unlit)
+    /// <summary>Per-material values; textureFlags says which of albedo, emission and detail maps are set (1 or 0).</summary>
+    public void SetMaterial(Shader shader, Vector4 emission, float unlit, Vector3 textureFlags)
     {
         var v = shader.Id == _single.Shader.Id ? _single : _instanced;
-        v.SetMaterial(emission, unlit);
+        v.SetMaterial(emission, unlit, textureFlags);
     }
 
     public void Dispose()
@@ -116,7 +128,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     private sealed unsafe class Variant
     {
-        private readonly int _emission, _unlit, _sunDir, _sunColor, _sky, _ground, _fogColor, _fogParams, _view, _pointCount, _pointPos, _pointColor;
+        private readonly int _emission, _unlit, _textureFlags, _sunDir, _sunColor, _sky, _ground, _fogColor, _fogParams, _view, _pointCount, _pointPos, _pointColor;
 
         public Variant(Shader shader, bool instanced)
         {
@@ -132,6 +144,7 @@ internal sealed unsafe class LitShader : IDisposable
             shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(shader, "detailMap");
             _emission = Raylib.GetShaderLocation(shader, "emissionColor");
             _unlit = Raylib.GetShaderLocation(shader, "unlit");
+            _textureFlags = Raylib.GetShaderLocation(shader, "textureFlags");
             _sunDir = Raylib.GetShaderLocation(shader, "sunDirection");
             _sunColor = Raylib.GetShaderLocation(shader, "sunColor");
             _sky = Raylib.GetShaderLocation(shader, "ambientSky");
@@ -162,10 +175,11 @@ internal sealed unsafe class LitShader : IDisposable
             fixed (Vector4* c = l.PointColors) Raylib.SetShaderValueV(Shader, _pointColor, c, ShaderUniformDataType.Vec4, MaxPointLights);
         }
 
-        public void SetMaterial(Vector4 emission, float unlit)
+        public void SetMaterial(Vector4 emission, float unlit, Vector3 textureFlags)
         {
             Raylib.SetShaderValue(Shader, _emission, &emission, ShaderUniformDataType.Vec4);
             Raylib.SetShaderValue(Shader, _unlit, &unlit, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(Shader, _textureFlags, &textureFlags, ShaderUniformDataType.Vec3);
         }
 
         private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);

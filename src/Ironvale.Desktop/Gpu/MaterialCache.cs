@@ -12,6 +12,7 @@ internal sealed unsafe class MaterialCache : IDisposable
         public Material Gpu;
         public Vector4 Emission;
         public float Unlit;
+        public Vector3 TextureFlags;
         public int Version = -1;
     }
 
@@ -37,9 +38,12 @@ internal sealed unsafe class MaterialCache : IDisposable
             maps[(int)MaterialMapIndex.Metalness].Texture = _textures.Get(material.DetailAlbedoMap);
             entry.Emission = GpuConvert.Rgba(material.EmissionColor);
             entry.Unlit = material.Unlit ? 1f : 0f;
+            entry.TextureFlags = new Vector3(Flag(material.MainTexture), Flag(material.EmissionMap), Flag(material.DetailAlbedoMap));
         }
         return entry;
     }
+
+    private static float Flag(object? slot) => slot == null ? 0f : 1f;
 
     public void Dispose()
     {

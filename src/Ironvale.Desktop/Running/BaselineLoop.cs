@@ -60,7 +60,7 @@ internal static class BaselineLoop
             Rlgl.SetClipPlanes(0.3, 500.0);
             Raylib.BeginMode3D(camera);
             shader.SetFrame(lighting);
-            shader.SetMaterial(shader.Single, Vector4.Zero, 0f);
+            shader.SetMaterial(shader.Single, Vector4.Zero, 0f, Vector3.Zero);
             Raylib.DrawMesh(box, materials[7], ground);
             for (int i = 0; i < statics.Length; i++) Raylib.DrawMesh(box, materials[i % 6], statics[i]);
             for (int i = 0; i < RenderBenchScene.MovingBoxes; i++)

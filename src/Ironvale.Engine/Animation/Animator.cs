@@ -28,8 +28,16 @@ public sealed class Animator : Behaviour, IAnimationEventSink, ILiveListMember
         {
             if (_controller == value) return;
             _controller = value;
-            _playback = value == null ? null : new AnimatorPlayback(value, this);
-            _receivers = value == null ? null : new AnimationEventReceivers(value);
+            _playback = null;
+            _receivers = null;
+            if (value == null) return;
+            if (value.States.Count == 0)
+            {
+                Log.Error($"Animator controller '{value.Name}' has no states; the animator on '{SceneObject.Path}' stays still.");
+                return;
+            }
+            _playback = new AnimatorPlayback(value, this);
+            _receivers = new AnimationEventReceivers(value);
         }
     }
 
@@ -67,14 +75,14 @@ public sealed class Animator : Behaviour, IAnimationEventSink, ILiveListMember
     public void Play(string state, float normalizedTime = 0f)
     {
         var target = FindState(state);
-        if (target != null) _playback!.Play(target, normalizedTime);
+        if (target != null) _playback?.Play(target, normalizedTime);
     }
 
     /// <summary>Fades from what plays now to <paramref name="state"/> over <paramref name="seconds"/>.</summary>
     public void CrossFade(string state, float seconds, float normalizedOffset = 0f)
     {
         var target = FindState(state);
-        if (target != null) _playback!.CrossFade(target, seconds, normalizedOffset, TransitionInterruption.NextState);
+        if (target != null) _playback?.CrossFade(target, seconds, normalizedOffset, TransitionInterruption.NextState);
     }
 
     /// <summary>Back to the default state with the default parameter values.</summary>
@@ -128,13 +136,13 @@ public sealed class Animator : Behaviour, IAnimationEventSink, ILiveListMember
     private void Write(string name, float value, ParameterKind kind)
     {
         var index = Resolve(name, kind);
-        if (index >= 0) _playback!.SetValue(index, value);
+        if (index >= 0) _playback?.SetValue(index, value);
     }
 
     private float Read(string name, ParameterKind kind)
     {
         var index = Resolve(name, kind);
-        return index >= 0 ? _playback!.GetValue(index) : 0f;
+        return index >= 0 && _playback != null ? _playback.GetValue(index) : 0f;
     }
 
     private int Resolve(string name, ParameterKind kind)

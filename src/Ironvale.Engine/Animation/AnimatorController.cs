@@ -64,7 +64,6 @@ public sealed class AnimatorController
     public void Freeze()
     {
         if (IsFrozen) return;
-        if (_states.Count == 0) throw new InvalidOperationException($"Controller '{Name}' has no states.");
         foreach (var state in _states) state.SpeedParameterIndex = ResolveSpeedParameter(state);
         var from = new List<AnimatorTransition>[_states.Count];
         var any = new List<AnimatorTransition>();

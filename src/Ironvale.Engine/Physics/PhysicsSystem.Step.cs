@@ -10,6 +10,12 @@ internal sealed partial class PhysicsSystem
         foreach (var body in _bodies)
         {
             if (body.ShapesDirty) RebuildShapes(body);
+            if (!IsFinite(body.Transform.Position))
+            {
+                Platform.Log.WarningOnce("physics-nan-" + body.SceneObject.Path, $"'{body.SceneObject.Path}' has a non-finite position; its body puts it back where it was.");
+                body.WrittenVersion = body.Transform.Version;
+                continue;
+            }
             if (body.IsKinematic) DriveKinematic(body, dt);
             else PrepareDynamic(body, dt);
             body.VelocityBeforeStep = body.Body!.Velocity;
@@ -100,11 +106,13 @@ internal sealed partial class PhysicsSystem
         return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
     }
 
-    private bool IsActiveProxy(ShapeProxy proxy) => proxy.IsTrigger || proxy.Owner.AttachedRigidbody is { IsKinematic: true };
+    /// <summary>Shapes carried by a body look for their pairs; static triggers wait to be found by them.</summary>
+    private static bool IsActiveProxy(ShapeProxy proxy) => proxy.Owner.AttachedRigidbody != null;
 
     /// <summary>
-    /// Our own pass over the grid: every trigger, and every kinematic body's solid shape, against
-    /// what its bounds touch. Dynamic solids against each other and against the rest are the simulation's.
+    /// Our own pass over the grid: every shape carried by a body against what its bounds touch, for
+    /// trigger overlaps and kinematic contacts. Static shapes never pair with each other, so static
+    /// triggers (most of them) cost nothing until a body comes by. Dynamic solids against solids are the simulation's.
     /// </summary>
     private void FindOverlaps()
     {
@@ -138,10 +146,32 @@ internal sealed partial class PhysicsSystem
         }
         // Two solids, at least one kinematic: dynamic partners are left to the simulation.
         if (bodyB is { IsKinematic: false } || bodyA is { IsKinematic: false }) return;
-        if (_pairs.Seen(a, b)) return;
+        if (!(HearsCollisions(a) || HearsCollisions(b)) || _pairs.Seen(a, b)) return;
         if (!ShapeTests.Contact(proxy, other, out Vector3 point, out Vector3 normal, out float depth)) return;
         _pairs.Touch(a, b, trigger: false, awake: true, _events, hasContact: true, point, normal, -depth);
     }
+
+    /// <summary>
+    /// Whether a behaviour on the collider's object or its body's object listens for collisions: the
+    /// contact of a kinematic body costs a narrow-phase test, and cars resting on the road are many.
+    /// </summary>
+    private static bool HearsCollisions(Collider collider)
+    {
+        if (Listens(collider.SceneObject)) return true;
+        var body = collider.AttachedRigidbody;
+        return body != null && body.SceneObject != collider.SceneObject && Listens(body.SceneObject);
+    }
+
+    private static bool Listens(Objects.SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Objects.Behaviour behaviour && (behaviour.Callbacks & CollisionCallbacks) != 0) return true;
+        return false;
+    }
+
+    private const Objects.LifecycleCallback CollisionCallbacks =
+        Objects.LifecycleCallback.OnCollisionEnter | Objects.LifecycleCallback.OnCollisionStay | Objects.LifecycleCallback.OnCollisionExit;
 
     private void RebuildActiveList()
     {

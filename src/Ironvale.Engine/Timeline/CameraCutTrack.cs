@@ -51,6 +51,8 @@ public sealed class CameraCutTrack : TimelineTrack
             if (shown < 0 || shown == _shown) return;
             _shown = shown;
             var camera = _cameras[shown];
+            // A cut to a camera that is not there keeps the current view rather than leaving none.
+            if (!camera.IsAlive()) return;
             for (var i = 0; i < _cameras.Length; i++)
             {
                 if (_cameras[i] != camera) SetActive(_cameras[i], false);

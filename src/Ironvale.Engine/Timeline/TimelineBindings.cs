@@ -1,10 +1,12 @@
+using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Objects;
 
 namespace Ironvale.Engine.Timeline;
 
 /// <summary>
 /// What a player's tracks drive, by binding name: set explicitly, else found once as a child of
-/// the player's object by path, else as a scene object by name. Misses are retried on the next play.
+/// the player's object by path, else as an object of the loaded scenes by name (inactive ones
+/// too). Misses are retried on the next play.
 /// </summary>
 internal sealed class TimelineBindings
 {
@@ -29,7 +31,7 @@ internal sealed class TimelineBindings
         if (!_bound.TryGetValue(name, out var raw) && !_found.TryGetValue(name, out raw))
         {
             if (_missing.Contains(name)) return null;
-            raw = origin.Find(name)?.SceneObject ?? SceneObject.Find(name);
+            raw = origin.Find(name)?.SceneObject ?? FindInScenes(name);
             if (raw == null)
             {
                 _missing.Add(name);
@@ -38,6 +40,31 @@ internal sealed class TimelineBindings
             _found[name] = raw;
         }
         return Cast<T>(raw);
+    }
+
+    // Cut cameras and cutscene props usually wait inactive, so the search includes inactive objects.
+    private static SceneObject? FindInScenes(string name)
+    {
+        foreach (var scene in Runtime.Current.Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.Roots)
+            {
+                var found = FindInTree(root.Transform, name);
+                if (found != null) return found;
+            }
+        }
+        return null;
+    }
+
+    private static SceneObject? FindInTree(Transform node, string name)
+    {
+        if (node.SceneObject.Name == name && !node.SceneObject.IsDestroyed) return node.SceneObject;
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var found = FindInTree(node.GetChild(i), name);
+            if (found != null) return found;
+        }
+        return null;
     }
 
     // A binding may be given as an object, its transform or any component; the track asks for what it drives.

@@ -282,6 +282,19 @@ public class AnimatorTransitionTests
     }
 
     [Fact]
+    public void ControllerWithoutStatesLeavesTheAnimatorStillAndSafe()
+    {
+        using var fixture = new AnimatorFixture(new AnimatorController("Empty"));
+
+        fixture.Animator.SetTrigger("Any");
+        fixture.Animator.Play("Any");
+        fixture.Run(0.25f);
+
+        Assert.False(fixture.Animator.CurrentState.IsValid);
+        Assert.Equal(1, fixture.ErrorsMentioning("'Empty' has no states"));
+    }
+
+    [Fact]
     public void FrozenControllerRefusesChanges()
     {
         var controller = Fighter();

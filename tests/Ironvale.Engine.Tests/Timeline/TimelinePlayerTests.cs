@@ -213,13 +213,13 @@ public class TimelinePlayerTests
     [Fact]
     public void CameraCutsSwitchCamerasAndRestoreThemOnStop()
     {
-        var asset = new TimelineAsset("Cuts", 2f);
-        asset.Add(new CameraCutTrack("Cameras")).Cut(0f, 1f, "Wide").Cut(1f, 1f, "Close");
+        var asset = new TimelineAsset("Cuts", 3f);
+        asset.Add(new CameraCutTrack("Cameras")).Cut(0f, 1f, "Wide").Cut(1f, 1f, "Close").Cut(2f, 1f, "Missing");
         using var fixture = new TimelineFixture(asset);
         var wide = new SceneObject("Wide");
+        // Waiting cameras are inactive: they are still found by name.
         var close = new SceneObject("Close");
         close.SetActive(false);
-        fixture.Player.Bind("Close", close);
 
         fixture.Player.Play();
         fixture.Run(0.5f);
@@ -227,6 +227,8 @@ public class TimelinePlayerTests
         Assert.False(close.ActiveSelf);
         fixture.Run(0.75f);
         Assert.False(wide.ActiveSelf);
+        Assert.True(close.ActiveSelf);
+        fixture.Run(1f);
         Assert.True(close.ActiveSelf);
 
         fixture.Player.Stop();

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ironvale.Engine.Input;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Physics;
 using Ironvale.Game.Platform.Shooter;
 
 namespace Ironvale.Game.Tests.Shooter;
@@ -110,6 +112,48 @@ public class CharacterMotorTests
         rig.Host.PressButton(ShooterInputNames.Jump);
         rig.Host.RunFor(1.5f);  // held the whole time: one jump, then it stays down
         Assert.True(rig.Motor.Grounded);
+    }
+
+    [Fact]
+    public void ASurfaceTooSteepToStandOnIsSlidOffNotStoodOn()
+    {
+        // Dropped onto the shoulder of a boulder, where the surface is about 60 degrees steep.
+        using var rig = new ShooterRig(() =>
+        {
+            var rock = new SceneObject("Boulder");
+            rock.Transform.Position = new Vector3(0f, 2f, 0f);
+            rock.AddComponent<SphereCollider>().Radius = 2f;
+        }, start: new Vector3(2.2f, 5f, 0f));
+        rig.Host.RunFor(2f);
+        Assert.True(rig.Motor.Grounded);
+        Assert.InRange(rig.Robot.Position.Y, -0.01f, 0.1f);
+        Assert.True(rig.Robot.Position.X > 2.2f);
+    }
+
+    private sealed class TriggerProbe : Behaviour
+    {
+        public readonly List<string> Entered = new();
+        public override void OnTriggerEnter(Collider other) => Entered.Add(other.SceneObject.Name);
+    }
+
+    [Fact]
+    public void WithARigidBodyTheRobotStaysKinematicAndSetsOffTriggersItWalksInto()
+    {
+        TriggerProbe? probe = null;
+        using var rig = new ShooterRig(() =>
+        {
+            var zone = ShooterRig.Box("QuestStart", new Vector3(0f, 1f, -6f), new Vector3(4f, 2f, 2f), tag: "Untagged");
+            zone.IsTrigger = true;
+            probe = zone.SceneObject.AddComponent<TriggerProbe>();
+        }, withBody: true);
+        var body = rig.Robot.SceneObject.GetComponent<Rigidbody>()!;
+        Assert.True(body.IsKinematic);
+        Assert.False(body.UseGravity);
+        Stick(rig, 0f, 1f);
+        rig.Host.RunFor(2f);
+        Assert.Equal(["RobotPlayer"], probe!.Entered);
+        Assert.True(rig.Robot.Position.Z < -10f);  // a trigger never stops it
+        Assert.InRange(rig.Robot.Position.Y, -0.01f, 0.1f);
     }
 
     [Fact]

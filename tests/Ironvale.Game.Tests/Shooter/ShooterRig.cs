@@ -20,7 +20,8 @@ internal sealed class ShooterRig : IDisposable
     public Transform Robot => Motor.Transform;
 
     /// <param name="props">Builds extra static geometry in the scene.</param>
-    public ShooterRig(Action? props = null, Vector3? start = null, float cameraHeading = 0f)
+    /// <param name="withBody">Give the robot a (dynamic, as authored) rigid body, as the real robot has for triggers.</param>
+    public ShooterRig(Action? props = null, Vector3? start = null, float cameraHeading = 0f, bool withBody = false)
     {
         Log.ResetOnce();
         Host = new HeadlessHost(new HeadlessHostOptions
@@ -30,7 +31,7 @@ internal sealed class ShooterRig : IDisposable
             {
                 Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f));
                 props?.Invoke();
-                Build(start ?? Vector3.Zero, cameraHeading);
+                Build(start ?? Vector3.Zero, cameraHeading, withBody);
             }),
         });
         // Let the robot settle on the ground before anything is measured.
@@ -46,7 +47,7 @@ internal sealed class ShooterRig : IDisposable
         return box;
     }
 
-    private void Build(Vector3 start, float cameraHeading)
+    private void Build(Vector3 start, float cameraHeading, bool withBody)
     {
         var robot = new SceneObject("RobotPlayer") { Tag = "Player" };
         robot.Transform.Position = start;
@@ -56,6 +57,7 @@ internal sealed class ShooterRig : IDisposable
             c.Height = 2f;
             c.Center = new Vector3(0f, 1f, 0f);
         });
+        if (withBody) robot.AddComponent<Rigidbody>();
         Motor = robot.AddComponent<CharacterMotor>();
         Input = robot.AddComponent<ThirdPersonInput>(i => i.Animator = Animator);
         var view = new SceneObject("RobotCamera");

@@ -83,7 +83,7 @@ public sealed class VehicleRig : Behaviour
     private void SpinRotors(float dt)
     {
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, RotorSpeed * dt * (MathF.PI / 180f));
-        foreach (var rotor in _rotors) rotor.LocalRotation = turn * rotor.LocalRotation;
+        foreach (var rotor in _rotors) rotor.LocalRotation = rotor.LocalRotation * turn;
     }
 
     private void FlickerJets()

@@ -77,6 +77,12 @@ public sealed class CharacterMotor : Behaviour
         }
     }
 
+    // A rigid body on the robot is there so triggers and kinematic contacts see it; the motor
+    // alone moves it, so it must neither fall nor be pushed.
+    public override void Awake() => HoldBodyKinematic();
+
+    public override void Start() => HoldBodyKinematic();
+
     /// <summary>The speed the stick asks for: proportional while walking, full run past the threshold.</summary>
     public float TargetSpeed(float stickMagnitude)
     {
@@ -159,12 +165,16 @@ public sealed class CharacterMotor : Behaviour
         float fall = -step;
         bool hit = _sweeper.Down(feet, fall, out float freeFall, out var normal);
         feet.Y -= freeFall;
-        if (hit && freeFall < fall && Walkable(normal))
+        if (!hit || freeFall >= fall) return feet;
+        if (Walkable(normal))
         {
             Grounded = true;
             _verticalSpeed = 0f;
+            return feet;
         }
-        return feet;
+        // Too steep to stand on (a ledge's rim, a slope): the rest of the fall slides down it.
+        var rest = new Vector3(0f, freeFall - fall, 0f);
+        return Slide(feet, rest - normal * Vector3.Dot(rest, normal), flattenNormals: false);
     }
 
     private Vector3 Slide(Vector3 feet, Vector3 move, bool flattenNormals)
@@ -216,6 +226,14 @@ public sealed class CharacterMotor : Behaviour
         var delta = to - from;
         float length = delta.Length();
         return length <= maxDelta || length < 1e-6f ? to : from + delta / length * maxDelta;
+    }
+
+    private void HoldBodyKinematic()
+    {
+        var body = GetComponent<Rigidbody>();
+        if (body == null) return;
+        body.IsKinematic = true;
+        body.UseGravity = false;
     }
 
     private void Configure()

@@ -83,6 +83,7 @@ public abstract class TouchControl : Behaviour
 
     private void OnDisableButtonAxis()
     {
+        if (!IsActiveAndEnabled) return;
         // The virtual input has already been zeroed; forget the fingers and keys that held us.
         DropTouches();
         _keysLatched = true;

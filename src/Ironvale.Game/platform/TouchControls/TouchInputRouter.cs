@@ -1,5 +1,6 @@
 using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Input;
+using Ironvale.Engine.UI;
 
 namespace Ironvale.Game.Platform.TouchControls;
 
@@ -8,8 +9,8 @@ namespace Ironvale.Game.Platform.TouchControls;
 /// are read into a private layer each frame; a name an on-screen control claims reaches the
 /// game only through that control (so a hidden panel ignores its keys and a disabled button lets
 /// go), and names no control claims (pause, menus) pass straight to <see cref="VirtualInput"/>.
-/// Give the bindings to this router, not to <see cref="VirtualInputState.Bindings"/>, or the keys
-/// would go around the controls.
+/// Bindings already given to <see cref="VirtualInputState.Bindings"/> are taken over when the
+/// router is made (with the first control), so keys can never go around the controls.
 /// </summary>
 public sealed class TouchInputRouter : EngineSystem
 {
@@ -20,6 +21,20 @@ public sealed class TouchInputRouter : EngineSystem
     private string[] _names = [];
     private bool[] _forwardedHeld = [];
     private float[] _forwardedAxis = [];
+
+    public TouchInputRouter()
+    {
+        // The systems this one reads and writes are made first: one created while the frame loop
+        // walks the system list would shift it and run a system's phase twice that frame.
+        _ = InputState.Current;
+        var direct = VirtualInputState.Current;
+        _ = UiWorld.Current;
+        if (direct.Bindings != null)
+        {
+            Bindings = direct.Bindings;
+            direct.Bindings = null;
+        }
+    }
 
     public static TouchInputRouter Current => Runtime.Current.GetSystem<TouchInputRouter>();
 
@@ -45,6 +60,9 @@ public sealed class TouchInputRouter : EngineSystem
 
     /// <summary>The key hint of a virtual name ("Space", "A / D"), empty when nothing is bound.</summary>
     public string HintFor(string name) => string.IsNullOrEmpty(name) ? string.Empty : _bindings.KeysFor(name);
+
+    /// <summary>Controls shown and enabled right now (each listens to the release-all notification).</summary>
+    public int LiveControlCount => _live.Count;
 
     public bool IsClaimed(string name) => _claims.ContainsKey(name);
 
@@ -82,6 +100,9 @@ public sealed class TouchInputRouter : EngineSystem
             var name = _names[i];
             if (_claims.ContainsKey(name))
             {
+                // Claimed since it was last passed on: let go of what was passed, the control owns it now.
+                if (_forwardedHeld[i]) VirtualInput.Release(name);
+                if (_forwardedAxis[i] != 0f) VirtualInput.SetAxis(name, 0f);
                 _forwardedHeld[i] = false;
                 _forwardedAxis[i] = 0f;
                 continue;
