@@ -3,7 +3,7 @@ using Ironvale.Engine.Platform;
 using Ironvale.Engine.Storage;
 using Ironvale.Game.Platform.RemoteConfig;
 
-namespace Ironvale.Game.Analytics;
+namespace Ironvale.Game;
 
 /// <summary>Holds the ad flag record; the secondary service's updates replace it.</summary>
 public sealed class ByteBrewconfig : Behaviour

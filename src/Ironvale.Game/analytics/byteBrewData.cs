@@ -1,4 +1,4 @@
-namespace Ironvale.Game.Analytics;
+namespace Ironvale.Game;
 
 /// <summary>Which ads show where, tuned from the secondary service. Field order and spellings are the remote document's.</summary>
 [Serializable]
