@@ -9,6 +9,11 @@ public sealed partial class LocalAdNetwork
     /// <summary>The full-screen ad on screen, if any; while it is up the game is held.</summary>
     public FullScreenAd? Overlay { get; private set; }
 
+    /// <summary>When set, a finished ad closes itself this many real seconds after its end (demos, smoke runs).</summary>
+    public float? AutoCloseAfterEnd { get; set; }
+
+    private float _sinceEnd;
+
     public void LoadFullScreen(AdFormat format, string unit)
     {
         Note("Load", unit, AdFormatText.Of(format));
@@ -45,7 +50,15 @@ public sealed partial class LocalAdNetwork
     public void StepOverlay(float realDt)
     {
         var ad = Overlay;
-        if (ad == null || !ad.Advance(realDt)) return;
+        if (ad == null) return;
+        if (ad.Finished)
+        {
+            _sinceEnd += realDt;
+            if (AutoCloseAfterEnd is float after && _sinceEnd >= after) CloseOverlay();
+            return;
+        }
+        if (!ad.Advance(realDt)) return;
+        _sinceEnd = 0f;
         if (ad.Format == AdFormat.Rewarded) MainThread.Post(() =>
         {
             Note("RewardReceived", ad.Info.AdUnitIdentifier, null);
