@@ -3,13 +3,19 @@ using Ironvale.Game.Analytics;
 
 namespace Ironvale.Benchmarks.Ads;
 
-/// <summary>The named-event call through both file sinks (the disk write waits for the end of the frame).</summary>
+/// <summary>
+/// The named-event call through both file sinks, with the end-of-frame write of every 64 events
+/// counted in (a busy frame's worth), so the figure includes the disk.
+/// </summary>
 [MemoryDiagnoser]
 public class EventSinkBenchmarks : EventBenchBase
 {
-    [IterationCleanup]
-    public void FlushAfterIteration() => Flush();
+    private int _logged;
 
     [Benchmark]
-    public void LogEventThroughBothSinks() => FbAnalytics.Instance.LogEvent("Quest12Fight");
+    public void LogEventThroughBothSinks()
+    {
+        FbAnalytics.Instance.LogEvent("Quest12Fight");
+        if (++_logged % 64 == 0) Flush();
+    }
 }

@@ -28,17 +28,7 @@ public sealed partial class ByteBrewManager : Behaviour
 
     private static ISecondaryAnalytics Secondary => PlatformServices.Current.Secondary;
 
-    public override void OnEnable()
-    {
-        var registered = _instance.Value;
-        if (registered != null && !ReferenceEquals(registered, this))
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        _instance.Set(this);
-        DontDestroyOnLoad(SceneObject);
-    }
+    public override void OnEnable() => _instance.RegisterPersistent(this);
 
     public override void Start()
     {

@@ -16,16 +16,7 @@ public sealed class ByteBrewconfig : Behaviour
 
     public static ByteBrewconfig? Instance => _instance.Value;
 
-    public override void Awake()
-    {
-        if (_instance.Value != null && !ReferenceEquals(_instance.Value, this))
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        _instance.Set(this);
-        DontDestroyOnLoad(SceneObject);
-    }
+    public override void Awake() => _instance.RegisterPersistent(this);
 
     public override void Start()
     {

@@ -15,16 +15,7 @@ public sealed class DataSetter : Behaviour
 
     public static DataSetter? Instance => _instance.Value;
 
-    public override void Awake()
-    {
-        if (_instance.Value != null)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        _instance.Set(this);
-        DontDestroyOnLoad(SceneObject);
-    }
+    public override void Awake() => _instance.RegisterPersistent(this);
 
     public void SetMode(int modeIndex)
     {

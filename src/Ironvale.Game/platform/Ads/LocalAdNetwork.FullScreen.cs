@@ -59,12 +59,15 @@ public sealed partial class LocalAdNetwork
         }
         if (!ad.Advance(realDt)) return;
         _sinceEnd = 0f;
-        if (ad.Format == AdFormat.Rewarded) MainThread.Post(() =>
-        {
-            Note("RewardReceived", ad.Info.AdUnitIdentifier, null);
-            RewardReceived?.Invoke(ad.Info.AdUnitIdentifier, ad.Info);
-        });
+        if (ad.Format == AdFormat.Rewarded) PostReward(ad.Info);
     }
+
+    // Kept apart so the per-frame step captures nothing (a closure here would allocate every frame).
+    private void PostReward(AdInfo info) => MainThread.Post(() =>
+    {
+        Note("RewardReceived", info.AdUnitIdentifier, null);
+        RewardReceived?.Invoke(info.AdUnitIdentifier, info);
+    });
 
     /// <summary>The overlay's close button: hides the ad (a rewarded one closed early pays no reward).</summary>
     public void CloseOverlay()
