@@ -76,5 +76,5 @@ public sealed partial class ByteBrewManager : Behaviour
         foreach (var pair in entries) Log.Info(pair.Key + ": " + pair.Value);
     }
 
-    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string Number(int value) => EventNames.Number(value);
 }
