@@ -4,11 +4,13 @@ using Ironvale.Content.Scenes;
 using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Scenes;
+using Ironvale.Game;
 using Ironvale.Game.Ads;
 using Ironvale.Game.Analytics;
 using Ironvale.Game.GenericScripts;
 using Ironvale.Game.Platform.Ads;
 using Ironvale.Game.Platform.Analytics;
+using Ironvale.Game.Platform.RemoteConfig;
 
 namespace Ironvale.Benchmarks.Ads;
 
@@ -24,6 +26,8 @@ public sealed class AdsBenchHost : IDisposable
             .Add(ConsentSceneMinimal.Name, ConsentSceneMinimal.Build)
             .Add(GamePlayAdManager.CityScene, _ => EngineObject.Instantiate(PacingWindowsPrefab.Prefab));
         Host = new HeadlessHost(new HeadlessHostOptions { BuildList = list });
+        // The ad flags stay as the run sets them: no remote update replaces the record.
+        RemoteConfigService.Install(new RemoteServiceOptions { Offline = true });
         var setup = new PlatformSetup
         {
             Ads = new AdsSettings { SdkKey = "bench", InterstitialLength = fullScreenLength, BannerRefresh = 0f },

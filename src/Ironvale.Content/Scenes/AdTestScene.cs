@@ -3,6 +3,7 @@ using Ironvale.Content.Prefabs.Services;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Platform;
 using Ironvale.Engine.Scenes;
+using Ironvale.Game;
 using Ironvale.Game.Ads;
 using Ironvale.Game.Analytics;
 using Ironvale.Game.GenericScripts;

@@ -1,7 +1,7 @@
-namespace Ironvale.Game.Analytics;
+namespace Ironvale.Game;
 
-/// <summary>The ad flag record; an int flag means "on" only when it is exactly 1.</summary>
-[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Record name kept as the game's data uses it.")]
+/// <summary>Which ads show where, tuned from the secondary service. Field order and spellings are the remote document's.</summary>
+[Serializable]
 public sealed class byteBrewData
 {
     public int AO = 0;

@@ -10,6 +10,7 @@ using Ironvale.Game.Analytics;
 using Ironvale.Game.GenericScripts;
 using Ironvale.Game.Platform.Ads;
 using Ironvale.Game.Platform.Analytics;
+using Ironvale.Game.Platform.RemoteConfig;
 
 namespace Ironvale.Game.Tests.Ads;
 
@@ -58,6 +59,8 @@ public sealed class AdsFixture : IDisposable
             .Add(GamePlayAdManager.ArenaScene, PlayScene)
             .Add(AdTestScene.Name, s => AdTestScene.Build(s, autopilot));
         Host = new HeadlessHost(new HeadlessHostOptions { BuildList = list, Seed = 7 });
+        // The ad flags stay as the run sets them: no remote update replaces the record.
+        RemoteConfigService.Install(new RemoteServiceOptions { Offline = true });
         Log.ResetOnce();
         var setup = new PlatformSetup { Ads = adSettings, Analytics = analyticsSettings, DataFolder = Folder, Seed = 7 };
         if (placeServices) ServicesBootstrap.Attach(Host.Loop, setup);

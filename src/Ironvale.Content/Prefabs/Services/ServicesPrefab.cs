@@ -1,4 +1,5 @@
 using Ironvale.Engine.Objects;
+using Ironvale.Game;
 using Ironvale.Game.Ads;
 using Ironvale.Game.Analytics;
 using Ironvale.Game.Platform.Analytics;
