@@ -43,17 +43,7 @@ public sealed partial class AdsManagerWrapper : Behaviour
 
     private static IAdMediation Mediation => PlatformServices.Current.Ads;
 
-    public override void Awake()
-    {
-        var registered = _instance.Value;
-        if (registered != null && !ReferenceEquals(registered, this))
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        _instance.Set(this);
-        DontDestroyOnLoad(SceneObject);
-    }
+    public override void Awake() => _instance.RegisterPersistent(this);
 
     /// <summary>
     /// Starts the network once per run with the player's consent; later calls (every consent

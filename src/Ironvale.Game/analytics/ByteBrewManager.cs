@@ -28,17 +28,7 @@ public sealed partial class ByteBrewManager : Behaviour
 
     private static ISecondaryAnalytics Secondary => PlatformServices.Current.Secondary;
 
-    public override void OnEnable()
-    {
-        var registered = _instance.Value;
-        if (registered != null && !ReferenceEquals(registered, this))
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        _instance.Set(this);
-        DontDestroyOnLoad(SceneObject);
-    }
+    public override void OnEnable() => _instance.RegisterPersistent(this);
 
     public override void Start()
     {
@@ -86,5 +76,5 @@ public sealed partial class ByteBrewManager : Behaviour
         foreach (var pair in entries) Log.Info(pair.Key + ": " + pair.Value);
     }
 
-    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string Number(int value) => EventNames.Number(value);
 }

@@ -15,16 +15,7 @@ public sealed class DataSetter : Behaviour
 
     public static DataSetter? Instance => _instance.Value;
 
-    public override void Awake()
-    {
-        if (_instance.Value != null)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        _instance.Set(this);
-        DontDestroyOnLoad(SceneObject);
-    }
+    public override void Awake() => _instance.RegisterPersistent(this);
 
     public void SetMode(int modeIndex)
     {
@@ -43,7 +34,7 @@ public sealed class DataSetter : Behaviour
     {
         var setter = Instance;
         if (setter == null) Log.ErrorOnce("datasetter-missing", "DataSetter is missing; level 0 is reported.");
-        return (setter?.CurrentLevel ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return EventNames.Number(setter?.CurrentLevel ?? 0);
     }
 
     public static string CurrentModeText() => Instance?.CurrentMode ?? string.Empty;

@@ -14,6 +14,23 @@ public struct RuntimeSlot<T> where T : Component
 
     public readonly T? Value => _value.IsAlive() && Runtime.HasCurrent && ReferenceEquals(_runtime, Runtime.Current) ? _value : null;
 
+    /// <summary>
+    /// The service rule: the first copy registers and survives scene loads; a later copy destroys
+    /// its object and reports false.
+    /// </summary>
+    public bool RegisterPersistent(T self)
+    {
+        var registered = Value;
+        if (registered != null && !ReferenceEquals(registered, self))
+        {
+            EngineObject.Destroy(self.SceneObject);
+            return false;
+        }
+        Set(self);
+        EngineObject.DontDestroyOnLoad(self.SceneObject);
+        return true;
+    }
+
     public void Set(T? value)
     {
         _value = value;

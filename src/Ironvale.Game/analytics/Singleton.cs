@@ -33,15 +33,5 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     /// <summary>The registered copy without creating one.</summary>
     public static T? Existing => _instance.Value;
 
-    public override void Awake()
-    {
-        var registered = _instance.Value;
-        if (registered != null && !ReferenceEquals(registered, this))
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        _instance.Set((T)this);
-        DontDestroyOnLoad(SceneObject);
-    }
+    public override void Awake() => _instance.RegisterPersistent((T)this);
 }

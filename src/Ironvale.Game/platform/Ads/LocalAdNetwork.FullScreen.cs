@@ -9,6 +9,11 @@ public sealed partial class LocalAdNetwork
     /// <summary>The full-screen ad on screen, if any; while it is up the game is held.</summary>
     public FullScreenAd? Overlay { get; private set; }
 
+    /// <summary>When set, a finished ad closes itself this many real seconds after its end (demos, smoke runs).</summary>
+    public float? AutoCloseAfterEnd { get; set; }
+
+    private float _sinceEnd;
+
     public void LoadFullScreen(AdFormat format, string unit)
     {
         Note("Load", unit, AdFormatText.Of(format));
@@ -45,13 +50,24 @@ public sealed partial class LocalAdNetwork
     public void StepOverlay(float realDt)
     {
         var ad = Overlay;
-        if (ad == null || !ad.Advance(realDt)) return;
-        if (ad.Format == AdFormat.Rewarded) MainThread.Post(() =>
+        if (ad == null) return;
+        if (ad.Finished)
         {
-            Note("RewardReceived", ad.Info.AdUnitIdentifier, null);
-            RewardReceived?.Invoke(ad.Info.AdUnitIdentifier, ad.Info);
-        });
+            _sinceEnd += realDt;
+            if (AutoCloseAfterEnd is float after && _sinceEnd >= after) CloseOverlay();
+            return;
+        }
+        if (!ad.Advance(realDt)) return;
+        _sinceEnd = 0f;
+        if (ad.Format == AdFormat.Rewarded) PostReward(ad.Info);
     }
+
+    // Kept apart so the per-frame step captures nothing (a closure here would allocate every frame).
+    private void PostReward(AdInfo info) => MainThread.Post(() =>
+    {
+        Note("RewardReceived", info.AdUnitIdentifier, null);
+        RewardReceived?.Invoke(info.AdUnitIdentifier, info);
+    });
 
     /// <summary>The overlay's close button: hides the ad (a rewarded one closed early pays no reward).</summary>
     public void CloseOverlay()

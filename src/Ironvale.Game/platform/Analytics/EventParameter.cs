@@ -22,10 +22,13 @@ public readonly struct EventParameter
     public static EventParameter Of(string key, long value) => new(key, EventParameterKind.Whole, null, value, 0);
     public static EventParameter Of(string key, double value) => new(key, EventParameterKind.Real, null, 0, value);
 
-    public override string ToString() => Kind switch
+    /// <summary>The value as invariant text.</summary>
+    public string? ValueText => Kind switch
     {
-        EventParameterKind.Whole => $"{Key}={Whole}",
-        EventParameterKind.Real => $"{Key}={Real:R}",
-        _ => $"{Key}={Text}",
+        EventParameterKind.Whole => Whole.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        EventParameterKind.Real => Real.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+        _ => Text,
     };
+
+    public override string ToString() => Key + "=" + ValueText;
 }

@@ -22,7 +22,7 @@ public sealed class LoggedEvent
     {
         foreach (var p in Parameters)
         {
-            if (p.Key == key) return p.Kind == EventParameterKind.Text ? p.Text : p.ToString()[(key.Length + 1)..];
+            if (p.Key == key) return p.ValueText;
         }
         return null;
     }
