@@ -14,14 +14,21 @@ public sealed class ParticleSystem : RenderComponent
     private float _emitDebt;
     private uint _random = 0x9E3779B9u;
 
+    /// <summary>The effect; setting another one while playing starts it afresh.</summary>
     public ParticlePreset Preset
     {
         get;
         set
         {
+            if (ReferenceEquals(field, value)) return;
             field = value;
             if (_particles.Length < value.MaxParticles) Array.Resize(ref _particles, value.MaxParticles);
             _count = Math.Min(_count, value.MaxParticles);
+            if (IsPlaying)
+            {
+                _count = 0;
+                Play();
+            }
         }
     } = ParticlePresets.Smoke;
 
@@ -63,7 +70,8 @@ public sealed class ParticleSystem : RenderComponent
         if (_particles.Length < Preset.MaxParticles) Array.Resize(ref _particles, Preset.MaxParticles);
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
-        for (int i = 0; i < count && _count < _particles.Length; i++) _particles[_count++] = Spawn(origin, rotation);
+        int max = Math.Min(_particles.Length, Preset.MaxParticles);
+        for (int i = 0; i < count && _count < max; i++) _particles[_count++] = Spawn(origin, rotation);
     }
 
     internal void Simulate(float dt)

@@ -139,7 +139,8 @@ public static class Primitives
     }
 
     /// <summary>
-    /// A prism: the outline (on XZ, counter-clockwise seen from above, convex) raised from y=0 to
+    /// A prism: the outline (points are X and Z; convex; counter-clockwise seen from above with
+    /// -Z up the page, that is turning from +X towards -Z) raised from y=0 to
     /// <paramref name="height"/>, with a flat top and bottom.
     /// </summary>
     public static Mesh Extrude(ReadOnlySpan<Vector2> outline, float height, string name = "Extrusion")
@@ -157,16 +158,16 @@ public static class Primitives
             float u0 = run / perimeter;
             run += Vector2.Distance(p, q);
             float u1 = run / perimeter;
-            b.Quad(new(q.X, 0, q.Y), new(p.X, 0, p.Y), new(p.X, height, p.Y), new(q.X, height, q.Y),
-                new(u1, 1), new(u0, 1), new(u0, 0), new(u1, 0));
+            b.Quad(new(p.X, 0, p.Y), new(q.X, 0, q.Y), new(q.X, height, q.Y), new(p.X, height, p.Y),
+                new(u0, 1), new(u1, 1), new(u1, 0), new(u0, 0));
         }
         var uv = new Vector2(0.5f, 0.5f);
         for (int i = 1; i < n - 1; i++)
         {
             Vector3 Top(Vector2 v) => new(v.X, height, v.Y);
             Vector3 Bottom(Vector2 v) => new(v.X, 0, v.Y);
-            b.Triangle(Top(outline[0]), Top(outline[i + 1]), Top(outline[i]), uv, uv, uv);
-            b.Triangle(Bottom(outline[0]), Bottom(outline[i]), Bottom(outline[i + 1]), uv, uv, uv);
+            b.Triangle(Top(outline[0]), Top(outline[i]), Top(outline[i + 1]), uv, uv, uv);
+            b.Triangle(Bottom(outline[0]), Bottom(outline[i + 1]), Bottom(outline[i]), uv, uv, uv);
         }
         return b.Build(name);
     }
