@@ -13,8 +13,9 @@ using Ironvale.Game.Platform.TouchControls;
 namespace Ironvale.Benchmarks.Shooter;
 
 /// <summary>
-/// The robot walking through a block of 400 buildings with its orbit camera and a HUD of touch
-/// controls fed by a held key: the per-frame cost of motor sweeps, camera obstruction and input routing.
+/// The robot running through a block of 400 buildings with its orbit camera and a HUD of touch
+/// controls fed by a held key: motor sweeps, camera obstruction (the streets are 8 m wide, so the
+/// camera is pulled in whenever it swings side-on) and input routing, per frame.
 /// </summary>
 [MemoryDiagnoser]
 public class ShooterBenchmarks
@@ -36,7 +37,7 @@ public class ShooterBenchmarks
             Static(new Vector3(0f, -0.5f, 0f), new Vector3(1000f, 1f, 1000f));
             for (int x = 0; x < 20; x++)
                 for (int z = 0; z < 20; z++)
-                    Static(new Vector3(x * 24f - 240f, 10f, z * 24f - 240f), new Vector3(12f, 20f + x % 5 * 8f, 12f));
+                    Static(new Vector3(x * 24f - 240f, 10f, z * 24f - 240f), new Vector3(16f, 20f + x % 5 * 8f, 16f));
             InputBindings.TryParse(Bindings, out var bindings, out _);
             TouchInputRouter.Current.Bindings = bindings;
             BuildRobot();
