@@ -73,14 +73,18 @@ public sealed class Runtime : IDisposable
         }
     }
 
+    /// <summary>Shuts the game down: every object is destroyed (OnDisable, OnDestroy), systems stop, prefs are saved.</summary>
     public void Dispose()
     {
+        if (_current != this) _current = this;
+        Objects.DestroyScene(Scenes.ActiveScene);
+        Objects.DestroyScene(Scenes.LoadedScenes[1]);
         for (int i = 0; i < _systems.Count; i++)
         {
             try { _systems[i].Shutdown(); }
             catch (Exception e) { Log.Error($"{_systems[i].GetType().Name}.Shutdown threw {e.Message}"); }
         }
         Prefs.Flush();
-        if (_current == this) _current = null;
+        _current = null;
     }
 }

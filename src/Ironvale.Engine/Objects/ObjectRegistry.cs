@@ -94,7 +94,7 @@ internal sealed class ObjectRegistry
 
     // ---- components ----
 
-    public void AddComponent(SceneObject obj, Component component)
+    public void AddComponent(SceneObject obj, Component component, bool activate)
     {
         if (obj.IsDestroyed)
         {
@@ -104,6 +104,13 @@ internal sealed class ObjectRegistry
         }
         component.Attach(obj);
         obj.Components.Add(component);
+        if (activate) ActivateAdded(component);
+    }
+
+    public void ActivateAdded(Component component)
+    {
+        if (!component.IsAttached) return;
+        var obj = component.SceneObject;
         if (!obj.Held && obj.ActiveInHierarchy) Activate(component);
     }
 

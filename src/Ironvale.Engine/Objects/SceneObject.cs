@@ -47,7 +47,18 @@ public sealed class SceneObject : EngineObject
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T();
-        Runtime.Current.Objects.AddComponent(this, component);
+        Runtime.Current.Objects.AddComponent(this, component, activate: true);
+        return component;
+    }
+
+    /// <summary>Adds a component whose fields are set before its Awake runs, as a scene authors them.</summary>
+    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    {
+        var component = new T();
+        var objects = Runtime.Current.Objects;
+        objects.AddComponent(this, component, activate: false);
+        configure(component);
+        objects.ActivateAdded(component);
         return component;
     }
 

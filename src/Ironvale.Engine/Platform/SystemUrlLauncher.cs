@@ -8,21 +8,20 @@ namespace Ironvale.Engine.Platform;
 /// </summary>
 public sealed class SystemUrlLauncher : IUrlLauncher
 {
+    private readonly string _opener;
+
+    public SystemUrlLauncher(string? opener = null) => _opener = opener ?? DefaultOpener();
+
+    private static string DefaultOpener()
+    {
+        if (OperatingSystem.IsWindows()) return "explorer.exe";
+        if (OperatingSystem.IsMacOS()) return "open";
+        return "xdg-open";
+    }
+
     public bool Launch(Uri url)
     {
-        var start = new ProcessStartInfo { UseShellExecute = false };
-        if (OperatingSystem.IsWindows())
-        {
-            start.FileName = "explorer.exe";
-        }
-        else if (OperatingSystem.IsMacOS())
-        {
-            start.FileName = "open";
-        }
-        else
-        {
-            start.FileName = "xdg-open";
-        }
+        var start = new ProcessStartInfo { FileName = _opener, UseShellExecute = false };
         start.ArgumentList.Add(url.AbsoluteUri);
         try
         {

@@ -8,6 +8,13 @@ namespace Ironvale.Engine.Timing;
 public static class MainThread
 {
     public static void Post(Action action) => Runtime.Current.MainQueue.Enqueue(action);
+
+    /// <summary>A poster bound to the running game, for work that finishes on another thread later.</summary>
+    public static Action<Action> CapturePoster()
+    {
+        var queue = Runtime.Current.MainQueue;
+        return queue.Enqueue;
+    }
 }
 
 internal sealed class MainThreadQueue

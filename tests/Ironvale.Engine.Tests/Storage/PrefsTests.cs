@@ -1,0 +1,95 @@
+using Ironvale.Engine.Hosting;
+using Ironvale.Engine.Platform;
+using Ironvale.Engine.Storage;
+using Ironvale.Engine.Tests.Support;
+
+namespace Ironvale.Engine.Tests.Storage;
+
+public sealed class PrefsTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("ironvale-prefs-").FullName;
+    private string FilePath => Path.Combine(_dir, "prefs.json");
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void AKeyWrittenWithOneTypeReadsAsTheDefaultOfAnother()
+    {
+        using var host = TestHost.Empty();
+        Prefs.SetInt("Coins", 5);
+        Prefs.SetString("Name", "bolt");
+        Assert.Equal(5, Prefs.GetInt("Coins"));
+        Assert.Equal(0f, Prefs.GetFloat("Coins"));
+        Assert.Equal("x", Prefs.GetString("Coins", "x"));
+        Assert.Equal(-1, Prefs.GetInt("Name", -1));
+        Assert.Equal(0, Prefs.GetInt("Missing"));
+        Assert.True(Prefs.HasKey("Coins"));
+        Prefs.DeleteKey("Coins");
+        Assert.False(Prefs.HasKey("Coins"));
+        Prefs.DeleteAll();
+        Assert.False(Prefs.HasKey("Name"));
+    }
+
+    [Fact]
+    public void ValuesRoundTripThroughTheFile()
+    {
+        using (var host = TestHost.Empty(new FilePrefsStore(FilePath)))
+        {
+            Prefs.SetInt("Coins", 1200);
+            Prefs.SetFloat("Volume", 0.25f);
+            Prefs.SetString("SelectedRobot", "Robot \"2\" ü");
+            host.Step();
+        }
+        using var again = TestHost.Empty(new FilePrefsStore(FilePath));
+        Assert.Equal(1200, Prefs.GetInt("Coins"));
+        Assert.Equal(0.25f, Prefs.GetFloat("Volume"));
+        Assert.Equal("Robot \"2\" ü", Prefs.GetString("SelectedRobot"));
+    }
+
+    [Fact]
+    public void WritesAreFlushedAtTheEndOfTheFrameSoACrashLosesAtMostThatFrame()
+    {
+        var host = TestHost.Empty(new FilePrefsStore(FilePath));
+        Prefs.SetInt("Coins", 10);
+        Assert.False(File.Exists(FilePath));
+        host.Step();
+        Assert.True(File.Exists(FilePath));
+        Prefs.SetInt("Coins", 20);
+        // The process dies here: no end of frame, no dispose.
+        var onDisk = new FilePrefsStore(FilePath).Load();
+        Assert.Equal(10, onDisk["Coins"].Int);
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        host.Dispose();
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"ints\": {\"Coins\": \"lots\"}}")]
+    [InlineData("{\"ints\": 4}")]
+    public void AnUnreadableFileIsMovedAsideAndPlayStartsEmpty(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        using var host = TestHost.Empty(new FilePrefsStore(FilePath));
+        Assert.False(Prefs.HasKey("Coins"));
+        var aside = Directory.GetFiles(_dir, "prefs.json.unreadable-*");
+        Assert.Single(aside);
+        Assert.Equal(content, File.ReadAllText(aside[0]));
+        Assert.Contains(host.LogLines, l => l.Level == LogLevel.Error && l.Message.Contains("kept as"));
+        Prefs.SetInt("Coins", 3);
+        host.Step();
+        Assert.Equal(3, new FilePrefsStore(FilePath).Load()["Coins"].Int);
+    }
+
+    [Fact]
+    public void SaveWritesAtOnce()
+    {
+        var store = new MemoryPrefsStore();
+        using var host = TestHost.Empty(store);
+        Prefs.SetInt("a", 1);
+        Prefs.Save();
+        Assert.Equal(1, store.SaveCount);
+        host.Step();
+        Assert.Equal(1, store.SaveCount); // nothing changed since
+    }
+}
