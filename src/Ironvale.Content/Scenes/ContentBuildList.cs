@@ -1,3 +1,4 @@
+using Ironvale.Content.Scenes.Gallery;
 using Ironvale.Engine.Scenes;
 
 namespace Ironvale.Content.Scenes;
@@ -5,5 +6,7 @@ namespace Ironvale.Content.Scenes;
 /// <summary>Build index -> scene of the game.</summary>
 public static class ContentBuildList
 {
-    public static BuildList Create() => new BuildList().Add(ShowcaseScene.Name, ShowcaseScene.Build);
+    public static BuildList Create() => new BuildList()
+        .Add(ShowcaseScene.Name, ShowcaseScene.Build)
+        .Add(AnimationGalleryScene.Name, AnimationGalleryScene.Build);
 }

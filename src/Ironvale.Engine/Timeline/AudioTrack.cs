@@ -1,8 +1,10 @@
+using Ironvale.Engine.Audio;
+
 namespace Ironvale.Engine.Timeline;
 
 /// <summary>
-/// Plays sounds through an <see cref="ITimelineAudioOutput"/>: each clip's sound starts when the
-/// playhead enters it (part-way in when entered late or scrubbed into) and stops when it leaves.
+/// Plays clips through the bound sound source: each clip starts when the playhead enters it
+/// (part-way in when entered late or scrubbed into) and stops when it leaves or the player stops.
 /// </summary>
 public sealed class AudioTrack : TimelineTrack
 {
@@ -13,9 +15,10 @@ public sealed class AudioTrack : TimelineTrack
     public IReadOnlyList<AudioClipCue> Clips => _clips;
     public override float End => TrackMath.EndOf(_clips);
 
-    public AudioTrack Sound(float start, float duration, string sound, float volume = 1f)
+    /// <summary>Plays <paramref name="clip"/> from <paramref name="start"/> for its length, or <paramref name="duration"/> seconds.</summary>
+    public AudioTrack Sound(float start, AudioClip clip, float? duration = null, float volume = 1f)
     {
-        _clips.Add(new AudioClipCue { Start = start, Duration = duration, Sound = sound, Volume = volume });
+        _clips.Add(new AudioClipCue { Start = start, Duration = duration ?? clip.Length, Clip = clip, Volume = volume });
         return this;
     }
 
@@ -23,30 +26,33 @@ public sealed class AudioTrack : TimelineTrack
 
     private sealed class Playback(AudioTrack track, TimelinePlayer player) : TrackPlayback
     {
-        private ITimelineAudioOutput? _output;
+        private AudioSource? _source;
         private int _playing = -1;
 
         public override void Begin()
         {
-            _output = player.Resolve<ITimelineAudioOutput>(track.BindingName);
+            _source = player.Resolve<AudioSource>(track.BindingName);
             _playing = -1;
         }
 
         public override void Evaluate(in TimelineStep step)
         {
-            if (_output == null) return;
+            if (_source == null || _source.IsDestroyed) return;
             var current = TrackMath.LastContaining(track._clips, step.To);
             if (current == _playing && !step.Jump) return;
-            if (_playing >= 0) _output.StopTimelineSound();
+            if (_playing >= 0) _source.Stop();
             _playing = current;
             if (current < 0) return;
             var clip = track._clips[current];
-            _output.PlayTimelineSound(clip.Sound, step.To - clip.Start, clip.Volume);
+            _source.Clip = clip.Clip;
+            _source.Volume = clip.Volume;
+            _source.Play();
+            _source.Time = step.To - clip.Start;
         }
 
         public override void End()
         {
-            if (_playing >= 0) _output?.StopTimelineSound();
+            if (_playing >= 0 && _source != null && !_source.IsDestroyed) _source.Stop();
             _playing = -1;
         }
     }

@@ -281,6 +281,23 @@ public class AnimatorTransitionTests
         Assert.Equal(1, fixture.ErrorsMentioning("'Nowhere'"));
     }
 
+    [Theory]
+    [InlineData(true, -2f)]
+    [InlineData(false, 0f)]
+    public void RootMotionMovesTheObjectAlongItsFacingOnlyWhenApplied(bool apply, float expectedX)
+    {
+        var controller = new AnimatorController("Dash");
+        controller.AddState("Dash", 1f, loop: true).MovesAt(new System.Numerics.Vector3(0f, 0f, -4f));
+        using var fixture = new AnimatorFixture(controller);
+        // A quarter turn left: forward is -X, so the dash runs along -X.
+        fixture.Body.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI / 2f);
+        fixture.Animator.ApplyRootMotion = apply;
+
+        fixture.Run(0.5f);
+
+        Assert.Equal(expectedX, fixture.Body.Transform.Position.X, 3);
+    }
+
     [Fact]
     public void ControllerWithoutStatesLeavesTheAnimatorStillAndSafe()
     {

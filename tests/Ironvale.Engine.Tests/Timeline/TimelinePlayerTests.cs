@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironvale.Engine.Animation;
+using Ironvale.Engine.Audio;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Timeline;
 using Ironvale.Engine.Timing;
@@ -234,6 +235,31 @@ public class TimelinePlayerTests
         fixture.Player.Stop();
         Assert.True(wide.ActiveSelf);
         Assert.False(close.ActiveSelf);
+    }
+
+    [Fact]
+    public void AudioTrackPlaysItsClipsFromWhereThePlayheadIs()
+    {
+        var chime = new AudioClip("Chime", new float[AudioClip.DefaultFrequency]);
+        var asset = new TimelineAsset("Sound", 3f);
+        asset.Add(new AudioTrack("Speaker")).Sound(0.5f, chime);
+        using var fixture = new TimelineFixture(asset);
+        var speaker = new SceneObject("Speaker", fixture.Director.Transform).AddComponent<AudioSource>();
+
+        fixture.Player.Play();
+        fixture.Run(0.25f);
+        Assert.False(speaker.IsPlaying);
+        fixture.Run(0.5f);
+        Assert.True(speaker.IsPlaying);
+        Assert.Same(chime, speaker.Clip);
+        fixture.Player.Time = 1.25f;
+        Assert.Equal(0.75f, speaker.Time, 2);
+        fixture.Run(0.5f);
+        Assert.False(speaker.IsPlaying);
+
+        fixture.Player.Time = 1f;
+        fixture.Player.Stop();
+        Assert.False(speaker.IsPlaying);
     }
 
     [Fact]

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Ironvale.Content.Art.Rigs;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Rendering;
+using Ironvale.Engine.Scenes;
+using Ironvale.Engine.Timeline;
+using Ironvale.Engine.UI;
+
+namespace Ironvale.Content.Scenes.Gallery;
+
+/// <summary>
+/// The bodies on show: the robot, a person, the wolf, a car and a helicopter, each going through
+/// its moves, while a looping tour timeline cuts between cameras and captions what is on screen.
+/// </summary>
+public static class AnimationGalleryScene
+{
+    public const string Name = "AnimationGallery";
+
+    public static void Build(Scene scene)
+    {
+        SetUpSkyAndSun();
+        Ground();
+        Cameras();
+        Bodies();
+        var captions = Captions();
+        Tour(captions);
+    }
+
+    private static void SetUpSkyAndSun()
+    {
+        var sky = new Material("GallerySky", Color.White);
+        sky.SetColor(RenderSettingsData.SkyTopSlot, new Color(0.20f, 0.40f, 0.78f));
+        sky.SetColor(RenderSettingsData.SkyHorizonSlot, new Color(0.90f, 0.82f, 0.70f));
+        sky.SetColor(RenderSettingsData.SkyGroundSlot, new Color(0.30f, 0.30f, 0.30f));
+        RenderSettings.Skybox = sky;
+        RenderSettings.AmbientSkyColor = new Color(0.45f, 0.50f, 0.62f);
+        RenderSettings.AmbientGroundColor = new Color(0.30f, 0.27f, 0.24f);
+        var sun = new SceneObject("Sun");
+        sun.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(-0.5f, -0.9f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = new Color(1f, 0.94f, 0.84f);
+        light.Intensity = 0.9f;
+        RenderSettings.Sun = light;
+    }
+
+    private static void Ground()
+    {
+        var stage = new SceneObject("Stage").Transform;
+        RigDresser.Box(stage, new Material("Floor", new Color(0.34f, 0.52f, 0.36f)), new Vector3(0f, -0.05f, -4f), new Vector3(60f, 0.1f, 40f));
+        RigDresser.Box(stage, new Material("Plinth", new Color(0.72f, 0.70f, 0.66f)), new Vector3(-3.7f, 0.05f, 0.2f), new Vector3(6f, 0.1f, 3.4f));
+        RigDresser.Box(stage, new Material("Track", new Color(0.22f, 0.23f, 0.26f)), new Vector3(8f, 0.02f, -4f), new Vector3(11f, 0.04f, 11f));
+    }
+
+    private static void Cameras()
+    {
+        Camera("Wide", new Vector3(0.5f, 3.6f, 11f), new Vector3(1f, 1.5f, -1.5f), 55f, active: true);
+        Camera("RobotCam", new Vector3(-7.6f, 3.4f, 8.8f), new Vector3(-5.5f, 2f, 0f), 45f, active: false);
+        Camera("WolfCam", new Vector3(2.6f, 1.5f, 4.6f), new Vector3(1.4f, 0.8f, 0.5f), 45f, active: false);
+    }
+
+    private static void Camera(string name, Vector3 at, Vector3 target, float fieldOfView, bool active)
+    {
+        var obj = new SceneObject(name);
+        if (active) obj.Tag = "MainCamera";
+        obj.Transform.LocalPosition = at;
+        obj.Transform.LookAt(target);
+        var camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = fieldOfView;
+        camera.Depth = active ? 0f : 1f;
+        obj.SetActive(active);
+    }
+
+    private static void Bodies()
+    {
+        Show(Facing(RigBodies.Robot("Robot", new Vector3(-5.5f, 0.1f, 0f)), 160f), 0f,
+            GalleryCue.Float("Speed", 0.4f), GalleryCue.Float("Speed", 1f), GalleryCue.Float("Speed", 0f), GalleryCue.Trigger("Punch"),
+            GalleryCue.Trigger("PunchB"), GalleryCue.Trigger("Kick"), GalleryCue.Trigger("GroundSmash"), GalleryCue.Bool("Dance", true),
+            GalleryCue.Bool("Dance", false), GalleryCue.Trigger("BigKick"));
+        Show(Facing(RigBodies.Person("Person", new Vector3(-2f, 0.1f, 0.4f)), 200f), 0.7f,
+            GalleryCue.Trigger("Walk"), GalleryCue.Trigger("Run"), GalleryCue.Trigger("Idle"), GalleryCue.Trigger("TalkA"),
+            GalleryCue.Trigger("Hit"), GalleryCue.Bool("Shooting", true), GalleryCue.Bool("Shooting", false), GalleryCue.Trigger("AggressiveMode"),
+            GalleryCue.Trigger("Idle"));
+        Show(Facing(RigBodies.Wolf("Wolf", new Vector3(1.4f, 0f, 0.5f)), 110f), 1.4f,
+            GalleryCue.Float("Speed", 1f), GalleryCue.Float("Speed", 0f), GalleryCue.Trigger("Action"), GalleryCue.Trigger("Bite"),
+            GalleryCue.Float("Turn", 1f), GalleryCue.Float("Turn", 0f), GalleryCue.Bool("TigerDance", true), GalleryCue.Bool("TigerDance", false));
+
+        var car = VehicleBuilder.Car("Car", new Vector3(8f, 0f, -4f), new Material("CarPaint", new Color(0.92f, 0.20f, 0.16f)));
+        var drive = car.AddComponent<GalleryCircuit>();
+        drive.Centre = new Vector3(8f, 0f, -4f);
+        drive.Radius = 4f;
+        drive.Speed = 6f;
+        var heli = VehicleBuilder.Helicopter("Helicopter", new Vector3(8f, 6f, -12f), new Material("HeliPaint", new Color(0.95f, 0.78f, 0.12f)));
+        var hover = heli.AddComponent<GalleryCircuit>();
+        hover.Centre = new Vector3(6f, 0f, -14f);
+        hover.Radius = 7f;
+        hover.Speed = -5f;
+        hover.Height = 6f;
+        hover.Bob = 0.3f;
+    }
+
+    // The bodies are built facing -Z; turn them toward the cameras.
+    private static SceneObject Facing(SceneObject body, float yawDegrees)
+    {
+        body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        return body;
+    }
+
+    private static void Show(SceneObject body, float offset, params GalleryCue[] cues)
+    {
+        var show = body.AddComponent<GalleryShow>();
+        show.Cues = cues;
+        show.Offset = offset;
+    }
+
+    private static Text Captions()
+    {
+        var canvas = new SceneObject("GalleryHud");
+        canvas.AddComponent<Canvas>();
+        var title = UiFactory.Label("Title", canvas.Transform, "IRONVALE  <color=#33DDFF>animation gallery</color>", 46f, TextAnchor.UpperLeft, 36f);
+        title.Color = Color.White;
+        var band = UiFactory.Widget("CaptionBand", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(1500f, 110f));
+        var caption = UiFactory.Label("Subtitles", band.Transform, string.Empty, 52f, TextAnchor.MiddleCenter);
+        return caption;
+    }
+
+    private static void Tour(Text captions)
+    {
+        var tour = new TimelineAsset("GalleryTour", 12f);
+        tour.Add(new CameraCutTrack("Cuts")).Cut(0f, 4f, "Wide").Cut(4f, 3f, "RobotCam").Cut(7f, 2.5f, "WolfCam").Cut(9.5f, 2.5f, "Wide");
+        tour.Add(new TransformTrack("Dolly", "RobotCam"))
+            .Key(4f, new Vector3(-7.6f, 3.4f, 8.8f), LookFrom(new Vector3(-7.6f, 3.4f, 8.8f), new Vector3(-5.5f, 2f, 0f)))
+            .Key(7f, new Vector3(-4f, 3f, 8.4f), LookFrom(new Vector3(-4f, 3f, 8.4f), new Vector3(-5.5f, 2f, 0f)));
+        // The close-ups show the moves they caption.
+        tour.Add(new AnimatorTrack("RobotMoves", "Robot")).Trigger(4.1f, "Punch").Trigger(4.9f, "Kick").Trigger(5.7f, "GroundSmash");
+        tour.Add(new AnimatorTrack("WolfMoves", "Wolf")).Trigger(7.1f, "Action").Trigger(8.4f, "Bite");
+        var lines = tour.Add(new CaptionTrack("Captions", "Subtitles"));
+        Line(lines, 0.3f, 3.5f, "The robot, a passer-by and the wolf, each on its own controller");
+        Line(lines, 4.2f, 2.6f, "Close up: punches, kicks and the ground smash");
+        Line(lines, 7.2f, 2.1f, "The wolf gallops, pounces and bites");
+        Line(lines, 9.7f, 2.1f, "Wheels roll and steer; the rotor spins");
+        var player = new SceneObject("Tour").AddComponent<TimelinePlayer>();
+        player.WrapMode = TimelineWrapMode.Loop;
+        player.Asset = tour;
+        player.Bind("Subtitles", captions);
+    }
+
+    private static void Line(CaptionTrack track, float start, float duration, string text) =>
+        track.Add(new CaptionClip(text) { Start = start, Duration = duration, EaseIn = 0.4f, EaseOut = 0.4f });
+
+    private static Quaternion LookFrom(Vector3 from, Vector3 to) => Transform.LookRotation(to - from, Vector3.UnitY);
+}
