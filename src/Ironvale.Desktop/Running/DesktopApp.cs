@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ironvale.Content;
 using Ironvale.Content.Scenes;
 using Ironvale.Desktop.Devices;
 using Ironvale.Desktop.Drawing;
@@ -27,7 +28,7 @@ internal static class DesktopApp
     {
         string dataDir = PrepareDataFolder(options);
         var buildList = options.Bench ? RenderBenchScene.CreateBuildList() : ContentBuildList.Create();
-        int scene = options.Scene ?? 0;
+        int scene = options.Scene ?? (options.Bench ? 0 : GameStartup.DefaultScene);
         if (!buildList.Contains(scene))
         {
             Console.Error.WriteLine($"ironvale: there is no scene {scene} (the build list has {buildList.Count}).");
@@ -63,6 +64,7 @@ internal static class DesktopApp
         AudioSystem.Current.Muted = options.Mute;
         InstallAutopilot(options.Autopilot);
         var overlay = new ControlsOverlay(font, bindings);
+        if (!options.Bench) GameStartup.Prepare(loop, options, dataDir);
         runtime.Scenes.Load(scene);
 
         int limit = options.Frames ?? (options.Bench ? BenchFrames : int.MaxValue);
