@@ -1,0 +1,8 @@
+namespace Ironvale.Content.City;
+
+public enum CityBlockKind
+{
+    Buildings,
+    Park,
+    Plaza,
+}
