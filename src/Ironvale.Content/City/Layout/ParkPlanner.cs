@@ -20,13 +20,13 @@ internal static class ParkPlanner
             if (block.Kind != CityBlockKind.Park)
                 continue;
             clearings.Clear();
-            OpenPlaces(block, city.Settings.SidewalkHeight, clearings);
+            OpenPlaces(block, clearings);
             var area = block.Interior.Inset(2f);
             for (float z = area.MinZ; z <= area.MaxZ; z += TreeSpacing)
             {
                 for (float x = area.MinX; x <= area.MaxX; x += TreeSpacing)
                 {
-                    var p = new Vector3(x + random.Range(-2f, 2f), city.Settings.SidewalkHeight, z + random.Range(-2f, 2f));
+                    var p = new Vector3(x + random.Range(-2f, 2f), 0f, z + random.Range(-2f, 2f));
                     if (area.Contains(p) && IsClear(block, p, clearings) && random.Chance(0.75f))
                         city.TreeList.Add(new CityTree(p, random.Range(5f, 9f), random.Range(2f, 3.4f), false));
                 }
@@ -35,16 +35,16 @@ internal static class ParkPlanner
     }
 
     /// <summary>The open places of a park or plaza: its centre and the middle of each quarter.</summary>
-    public static void OpenPlaces(CityBlock block, float height, List<Vector3> output)
+    public static void OpenPlaces(CityBlock block, List<Vector3> output)
     {
         var c = block.Interior.Center;
         float qx = block.Interior.Width * 0.25f;
         float qz = block.Interior.Depth * 0.25f;
-        output.Add(new Vector3(c.X, height, c.Z));
-        output.Add(new Vector3(c.X - qx, height, c.Z - qz));
-        output.Add(new Vector3(c.X + qx, height, c.Z - qz));
-        output.Add(new Vector3(c.X - qx, height, c.Z + qz));
-        output.Add(new Vector3(c.X + qx, height, c.Z + qz));
+        output.Add(new Vector3(c.X, 0f, c.Z));
+        output.Add(new Vector3(c.X - qx, 0f, c.Z - qz));
+        output.Add(new Vector3(c.X + qx, 0f, c.Z - qz));
+        output.Add(new Vector3(c.X - qx, 0f, c.Z + qz));
+        output.Add(new Vector3(c.X + qx, 0f, c.Z + qz));
     }
 
     private static bool IsClear(CityBlock block, Vector3 p, List<Vector3> clearings)
