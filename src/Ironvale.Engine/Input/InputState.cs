@@ -37,6 +37,9 @@ public sealed class InputState : EngineSystem
     public float Wheel { get; private set; }
     public bool GamepadConnected { get; set; }
 
+    /// <summary>Scripted input layered over the devices every frame, or null.</summary>
+    public IInputAutopilot? Autopilot { get; set; }
+
     /// <summary>When set, the mouse also reports itself as finger 0 (the desktop does this).</summary>
     public bool MouseIsTouch { get; set; } = true;
 
@@ -137,6 +140,8 @@ public sealed class InputState : EngineSystem
             _touches[_touchCount++] = new Touch(id, position, delta, phase);
         }
     }
+
+    protected internal override void BeforeFrame() => Autopilot?.Drive(this);
 
     protected internal override void EndOfFrame()
     {

@@ -76,6 +76,21 @@ public static class TextureFactory
         return t;
     }
 
+    /// <summary>A filled circle on a clear background with a soft one-pixel edge (round dials, blobs).</summary>
+    public static Texture Disc(int size, Color color, string name = "Disc")
+    {
+        size = Math.Max(2, size);
+        var t = new Texture(name, size, size, new byte[size * size * 4]);
+        float r = size * 0.5f;
+        Fill(t, (x, y) =>
+        {
+            float dx = x + 0.5f - r, dy = y + 0.5f - r;
+            float coverage = Math.Clamp(r - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+            return color.WithAlpha(color.A * coverage);
+        });
+        return t;
+    }
+
     /// <summary>Text drawn centred on a background; sized from the font size, rasterised by the renderer.</summary>
     public static Texture Text(string text, float fontSize, Color textColor, Color background, string name = "Text")
     {
