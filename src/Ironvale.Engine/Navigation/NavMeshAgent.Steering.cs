@@ -20,7 +20,13 @@ public sealed partial class NavMeshAgent
             IsOnNavMesh = false;
             return;
         }
-        if (HasPath && _pathVersion != system.Version && _hasDestination) system.RequestPlan(this);
+        if (_meshVersion != system.Version)
+        {
+            // A new mesh: find out whether we stand on it, and plan again on it.
+            _meshVersion = system.Version;
+            RefreshOnNavMesh();
+            if (_hasDestination) system.RequestPlan(this);
+        }
         Vector3 position = Transform.Position - new Vector3(0f, BaseOffset, 0f);
         Vector3 desired = DesiredVelocity(position, system);
         desired += Avoidance(position, desired, system.Agents);

@@ -23,6 +23,7 @@ public sealed partial class NavMeshAgent : Behaviour
     private bool _hasDestination;
     private int _corner;
     private int _pathVersion;
+    private int _meshVersion;
     private Vector3 _velocity;
 
     public float Speed { get; set; } = 3.5f;
@@ -67,6 +68,7 @@ public sealed partial class NavMeshAgent : Behaviour
     /// <summary>Asks to walk to <paramref name="target"/>; false when the agent is not on the mesh.</summary>
     public bool SetDestination(Vector3 target)
     {
+        if (_system != null && !IsOnNavMesh) RefreshOnNavMesh();
         if (_system == null || !IsOnNavMesh || !float.IsFinite(target.X) || !float.IsFinite(target.Y) || !float.IsFinite(target.Z)) return false;
         _destination = target;
         _hasDestination = true;
@@ -111,8 +113,13 @@ public sealed partial class NavMeshAgent : Behaviour
     {
         _system = NavigationSystem.Current;
         _system.Add(this);
-        IsOnNavMesh = NavMesh.SamplePosition(Transform.Position - new Vector3(0f, BaseOffset, 0f), out _, 1f, AreaMask);
+        _meshVersion = _system.Version;
+        RefreshOnNavMesh();
     }
+
+    /// <summary>On the mesh means within a metre of it (a mesh baked after the agent woke counts too).</summary>
+    internal void RefreshOnNavMesh() =>
+        IsOnNavMesh = NavMesh.SamplePosition(Transform.Position - new Vector3(0f, BaseOffset, 0f), out _, 1f, AreaMask);
 
     protected internal override void OnBecameIdle()
     {

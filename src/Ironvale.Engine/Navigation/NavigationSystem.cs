@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Physics;
+using Ironvale.Engine.Platform;
 using Ironvale.Engine.Scenes;
 
 namespace Ironvale.Engine.Navigation;
@@ -75,9 +76,19 @@ internal sealed class NavigationSystem : EngineSystem
 
     protected internal override void Animate(float dt)
     {
-        PlanQueued();
-        for (int i = 0; i < _agents.Count; i++) _agents[i].Steer(dt, this);
+        try
+        {
+            PlanQueued();
+            for (int i = 0; i < _agents.Count; i++) _agents[i].Steer(dt, this);
+        }
+        catch (Exception e)
+        {
+            Log.ErrorOnce("navigation-frame", $"Navigation frame failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
     }
+
+    /// <summary>Runs one frame of planning and steering outside the frame loop (benchmarks and tools).</summary>
+    public void AnimateForTools(float dt) => Animate(dt);
 
     protected internal override void SceneUnloaded(Scene scene)
     {

@@ -55,6 +55,7 @@ public abstract class Collider : Behaviour
         get
         {
             if (System == null) RefreshShapes();
+            else if (ChangePending) System.ApplyChanges();
             if (Proxies.Count == 0) return new Bounds(Transform.Position, Vector3.Zero);
             Vector3 min = Proxies[0].Min, max = Proxies[0].Max;
             for (int i = 1; i < Proxies.Count; i++)
@@ -67,6 +68,7 @@ public abstract class Collider : Behaviour
     }
 
     internal bool IsLive => System != null;
+    internal bool ChangePending;
 
     /// <summary>Fills <see cref="Proxies"/> with the collider's primitives in local space.</summary>
     internal abstract void WriteShapes();

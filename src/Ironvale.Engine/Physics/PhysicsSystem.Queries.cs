@@ -17,6 +17,7 @@ internal sealed partial class PhysicsSystem
     public int Cast(in CastShape shape, Vector3 origin, Vector3 direction, float maxDistance, int layerMask,
         QueryTriggerInteraction triggers, Span<RaycastHit> hits)
     {
+        BeforeQuery();
         float length = direction.Length();
         if (hits.Length == 0 || !(length > 1e-8f) || !float.IsFinite(length) || !IsFinite(origin) || !(maxDistance >= 0f)) return 0;
         Vector3 dir = direction / length;
@@ -47,6 +48,7 @@ internal sealed partial class PhysicsSystem
     /// <summary>Colliders overlapping <paramref name="shape"/> placed at <paramref name="center"/>, nearest first.</summary>
     public int Overlap(in CastShape shape, Vector3 center, int layerMask, QueryTriggerInteraction triggers, Span<Collider> results)
     {
+        BeforeQuery();
         if (results.Length == 0 || !IsFinite(center)) return 0;
         if (_scratchHits.Length < results.Length) _scratchHits = new RaycastHit[results.Length];
         var hits = _scratchHits.AsSpan(0, results.Length);
@@ -86,6 +88,7 @@ internal sealed partial class PhysicsSystem
 
     public void GetShapes(List<ColliderShapeInfo> results)
     {
+        BeforeQuery();
         results.Clear();
         foreach (var collider in _colliders)
         {
@@ -99,6 +102,7 @@ internal sealed partial class PhysicsSystem
     /// <summary>Bounds and layer of every static solid shape (what the navigation bake walks around).</summary>
     public void CollectStaticSolids(List<(Vector3 Min, Vector3 Max, int Layer)> results)
     {
+        ApplyChanges();
         SyncStatics();
         foreach (var collider in _statics)
         {

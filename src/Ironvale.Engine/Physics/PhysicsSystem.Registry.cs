@@ -35,12 +35,29 @@ internal sealed partial class PhysicsSystem
         _activeDirty = true;
     }
 
-    /// <summary>A live collider's size, centre or trigger flag changed: re-file it, keeping its pairs.</summary>
+    /// <summary>
+    /// A live collider's size, centre, boxes or trigger flag changed: it is re-filed (keeping its pairs)
+    /// before the next step or query, so building a box set box by box stays cheap.
+    /// </summary>
     public void ColliderChanged(Collider collider)
     {
-        if (collider.System != this) return;
-        Unregister(collider);
-        Register(collider, newLife: false);
+        if (collider.System != this || collider.ChangePending) return;
+        collider.ChangePending = true;
+        _changed.Add(collider);
+    }
+
+    /// <summary>Applies the pending collider changes.</summary>
+    public void ApplyChanges()
+    {
+        for (int i = 0; i < _changed.Count; i++)
+        {
+            var collider = _changed[i];
+            collider.ChangePending = false;
+            if (collider.System != this) continue;
+            Unregister(collider);
+            Register(collider, newLife: false);
+        }
+        _changed.Clear();
     }
 
     public void Register(Rigidbody body)
@@ -71,7 +88,10 @@ internal sealed partial class PhysicsSystem
         body.SceneObject.GetComponentsInChildren(_colliderScratch);
         foreach (var collider in _colliderScratch)
             if (collider.System == this && collider.AttachedRigidbody != body && FindBody(collider) == body)
-                ColliderChanged(collider);
+            {
+                Unregister(collider);
+                Register(collider, newLife: false);
+            }
         _activeDirty = true;
     }
 

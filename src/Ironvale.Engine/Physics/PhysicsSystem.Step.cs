@@ -10,6 +10,12 @@ internal sealed partial class PhysicsSystem
         foreach (var body in _bodies)
         {
             if (body.ShapesDirty) RebuildShapes(body);
+            if (!IsFinite(body.Transform.Position))
+            {
+                Platform.Log.WarningOnce("physics-nan-" + body.SceneObject.Path, $"'{body.SceneObject.Path}' has a non-finite position; its body puts it back where it was.");
+                body.WrittenVersion = body.Transform.Version;
+                continue;
+            }
             if (body.IsKinematic) DriveKinematic(body, dt);
             else PrepareDynamic(body, dt);
             body.VelocityBeforeStep = body.Body!.Velocity;
@@ -100,11 +106,13 @@ internal sealed partial class PhysicsSystem
         return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
     }
 
-    private bool IsActiveProxy(ShapeProxy proxy) => proxy.IsTrigger || proxy.Owner.AttachedRigidbody is { IsKinematic: true };
+    /// <summary>Shapes carried by a body look for their pairs; static triggers wait to be found by them.</summary>
+    private static bool IsActiveProxy(ShapeProxy proxy) => proxy.Owner.AttachedRigidbody != null;
 
     /// <summary>
-    /// Our own pass over the grid: every trigger, and every kinematic body's solid shape, against
-    /// what its bounds touch. Dynamic solids against each other and against the rest are the simulation's.
+    /// Our own pass over the grid: every shape carried by a body against what its bounds touch, for
+    /// trigger overlaps and kinematic contacts. Static shapes never pair with each other, so static
+    /// triggers (most of them) cost nothing until a body comes by. Dynamic solids against solids are the simulation's.
     /// </summary>
     private void FindOverlaps()
     {
@@ -138,7 +146,7 @@ internal sealed partial class PhysicsSystem
         }
         // Two solids, at least one kinematic: dynamic partners are left to the simulation.
         if (bodyB is { IsKinematic: false } || bodyA is { IsKinematic: false }) return;
-        if (_pairs.Seen(a, b) || !(HearsCollisions(a) || HearsCollisions(b))) return;
+        if (!(HearsCollisions(a) || HearsCollisions(b)) || _pairs.Seen(a, b)) return;
         if (!ShapeTests.Contact(proxy, other, out Vector3 point, out Vector3 normal, out float depth)) return;
         _pairs.Touch(a, b, trigger: false, awake: true, _events, hasContact: true, point, normal, -depth);
     }

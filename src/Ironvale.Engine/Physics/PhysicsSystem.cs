@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironvale.Engine.Hosting;
+using Ironvale.Engine.Platform;
 using Ironvale.Engine.Scenes;
 using Jitter2;
 
@@ -27,6 +28,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
     private readonly List<ShapeProxy> _candidates = new(64);
     private readonly List<ContactEvent> _events = new(256);
     private readonly List<Collider> _colliderScratch = new(16);
+    private readonly List<Collider> _changed = new(16);
     private readonly Dictionary<ulong, ShapeProxy> _byShapeId = new(1024);
     private bool _activeDirty;
 
@@ -61,18 +63,35 @@ internal sealed partial class PhysicsSystem : EngineSystem
 
     public bool IsTouching(Collider collider, Objects.SceneObject obj) => _pairs.Touches(collider, obj);
 
+    /// <summary>Queries call this first so a collider changed this frame is seen as it is now.</summary>
+    private void BeforeQuery()
+    {
+        if (_changed.Count > 0) ApplyChanges();
+    }
+
     protected internal override void FixedStep(float dt)
     {
         if (dt <= 0f) return;
-        SyncStatics();
-        PrepareBodies(dt);
-        _world.Step(dt, false);
-        FinishBodies();
-        _pairs.BeginStep();
-        _events.Clear();
-        FindOverlaps();
-        CollectSimulationContacts();
-        _pairs.EndStep(_events);
+        try
+        {
+            ApplyChanges();
+            SyncStatics();
+            PrepareBodies(dt);
+            _world.Step(dt, false);
+            FinishBodies();
+            _pairs.BeginStep();
+            _events.Clear();
+            FindOverlaps();
+            CollectSimulationContacts();
+            _pairs.EndStep(_events);
+        }
+        catch (Exception e)
+        {
+            // A broken step must not take the frame loop down; the next step starts over.
+            _events.Clear();
+            Log.ErrorOnce("physics-step", $"Physics step failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            return;
+        }
         _dispatcher.Deliver(_events);
         _events.Clear();
     }
@@ -83,6 +102,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
     /// <summary>Brings every shape up to date with its transform (the step does this itself).</summary>
     public void SyncTransforms()
     {
+        ApplyChanges();
         SyncStatics();
         foreach (var body in _bodies)
             UpdateProxies(body);

@@ -128,4 +128,17 @@ public class NavMeshAgentTests
         Assert.Equal(before + 1, NavigationSystem.Current.PathsPlannedTotal);
         Assert.Equal(NavMeshPathStatus.PathPartial, agent.PathStatus); // the new wall spans the square
     }
+
+    [Fact]
+    public void AnAgentThatWokeBeforeTheBakeIsOnTheMeshAfterIt()
+    {
+        using var host = TestHost.Empty();
+        var agent = Agent(new Vector3(-10f, 0f, -10f));
+        host.Step();
+        Assert.False(agent.IsOnNavMesh);
+        NavFixture.BakeWithBlock();
+        Assert.True(agent.SetDestination(new Vector3(10f, 0f, -10f)));
+        host.RunFor(1f);
+        Assert.True(agent.Transform.Position.X > -9f);
+    }
 }

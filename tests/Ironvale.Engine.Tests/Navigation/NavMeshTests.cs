@@ -111,6 +111,24 @@ public class NavMeshTests
         Assert.Equal(1 << grass, onGrass.Mask);
     }
 
+    [Theory]
+    [InlineData(NavMesh.MapNavigationStaticArea, true)]
+    [InlineData(NavMesh.NotWalkableArea, false)]
+    public void ModifierVolumesInTheScenePaintTheirArea(int area, bool walkable)
+    {
+        using var host = TestHost.Empty();
+        var marker = new SceneObject("pavement");
+        marker.Transform.Position = new Vector3(12f, 0f, 12f);
+        var volume = marker.AddComponent<NavMeshModifierVolume>();
+        volume.Size = new Vector3(4f, 2f, 4f);
+        volume.Area = area;
+        NavFixture.BakeWithBlock();
+        Assert.Equal(walkable, NavMesh.SamplePosition(new Vector3(12f, 0f, 12f), out var hit, 0.1f, NavMesh.AllAreas));
+        if (walkable) Assert.Equal(1 << area, hit.Mask);
+        Assert.True(NavMesh.SamplePosition(new Vector3(15f, 0f, 12f), out var outside, 0.1f, NavMesh.AllAreas));
+        Assert.Equal(1 << NavMesh.WalkableArea, outside.Mask);
+    }
+
     [Fact]
     public void RandomPointsLieOnTheirArea()
     {

@@ -150,4 +150,18 @@ public class DynamicsTests
         Assert.False(body.IsSleeping);
         Assert.True(body.Transform.Position.Y > 0.6f);
     }
+
+    [Fact]
+    public void ABodyGivenANonFinitePositionIsPutBackAndTheStepGoesOn()
+    {
+        using var host = TestHost.Empty();
+        PhysicsFixture.Ground();
+        var body = PhysicsFixture.Body<BoxCollider>("crate", new Vector3(0f, 2f, 0f));
+        host.RunFor(0.2f);
+        body.Transform.Position = new Vector3(float.NaN, 0f, 0f);
+        host.RunFor(1f);
+        Assert.True(float.IsFinite(body.Transform.Position.X));
+        Assert.InRange(body.Transform.Position.Y, 0.45f, 2f);
+        Assert.Contains(host.LogLines, l => l.Message.Contains("non-finite"));
+    }
 }
