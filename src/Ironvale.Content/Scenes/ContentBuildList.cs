@@ -5,5 +5,6 @@ namespace Ironvale.Content.Scenes;
 /// <summary>Build index -> scene of the game.</summary>
 public static class ContentBuildList
 {
-    public static BuildList Create() => new BuildList().Add(ShowcaseScene.Name, ShowcaseScene.Build);
+    public static BuildList Create() => new BuildList().Add(ShowcaseScene.Name, ShowcaseScene.Build)
+        .Add(City.CityPreviewScene.Name, City.CityPreviewScene.Build);
 }

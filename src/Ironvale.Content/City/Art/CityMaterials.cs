@@ -15,6 +15,7 @@ public sealed class CityMaterials
     public const float WindowBay = 3.2f;
 
     private readonly Material[] _facades;
+    private readonly Material[] _roofs;
     private readonly Material[] _foliage;
 
     public CityMaterials()
@@ -23,11 +24,12 @@ public sealed class CityMaterials
         Sidewalk = Textured("Sidewalk", TextureFactory.Noise(32, CityPalette.Sidewalk, CityPalette.SidewalkJoint, 8, 5, "SidewalkNoise"));
         Grass = Textured("Grass", TextureFactory.Noise(64, CityPalette.Grass, CityPalette.GrassLight, 8, 3, "GrassNoise"));
         Plaza = Textured("Plaza", TextureFactory.Noise(32, CityPalette.Plaza, CityPalette.PlazaLight, 4, 9, "PlazaNoise"));
+        Courtyard = Textured("Courtyard", TextureFactory.Noise(32, CityPalette.Courtyard, CityPalette.CourtyardLight, 4, 7, "CourtyardNoise"));
+        Countryside = new Material("Countryside", CityPalette.Countryside);
         Curb = new Material("Curb", CityPalette.Curb);
         Path = new Material("ParkPath", CityPalette.Path);
         LaneWhite = new Material("LaneWhite", CityPalette.LaneWhite);
         LaneYellow = new Material("LaneYellow", CityPalette.LaneYellow);
-        Roof = new Material("Roof", CityPalette.Roof);
         RoofUnit = new Material("RoofUnit", CityPalette.RoofUnit);
         Trunk = new Material("Trunk", CityPalette.Trunk);
         LampPost = new Material("LampPost", CityPalette.LampPost);
@@ -36,8 +38,13 @@ public sealed class CityMaterials
         for (int i = 0; i < _foliage.Length; i++)
             _foliage[i] = new Material($"Foliage{i}", CityPalette.Foliage[i]);
         _facades = new Material[CityPalette.Facades.Length];
+        _roofs = new Material[CityPalette.Facades.Length];
         for (int i = 0; i < _facades.Length; i++)
+        {
             _facades[i] = MakeFacade(i);
+            // Roofs take a dark shade of their facade, so the view from above stays colourful.
+            _roofs[i] = new Material($"Roof{i}", Color.Lerp(CityPalette.Roof, CityPalette.Facades[i], 0.3f));
+        }
         Skybox = new Material("SkyboxMaterial", CityPalette.SkyHorizon) { Unlit = true };
         Skybox.SetColor(RenderSettingsData.SkyTopSlot, CityPalette.SkyTop);
         Skybox.SetColor(RenderSettingsData.SkyHorizonSlot, CityPalette.SkyHorizon);
@@ -52,7 +59,8 @@ public sealed class CityMaterials
     public Material Path { get; }
     public Material LaneWhite { get; }
     public Material LaneYellow { get; }
-    public Material Roof { get; }
+    public Material Courtyard { get; }
+    public Material Countryside { get; }
     public Material RoofUnit { get; }
     public Material Trunk { get; }
     public Material LampPost { get; }
@@ -61,6 +69,7 @@ public sealed class CityMaterials
     public int FacadeCount => _facades.Length;
 
     public Material Facade(int style) => _facades[Wrap(style, _facades.Length)];
+    public Material Roof(int style) => _roofs[Wrap(style, _roofs.Length)];
     public Material Foliage(int variant) => _foliage[Wrap(variant, _foliage.Length)];
 
     private static int Wrap(int i, int count) => (i % count + count) % count;

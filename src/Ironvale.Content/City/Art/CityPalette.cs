@@ -7,13 +7,16 @@ public static class CityPalette
 {
     public static readonly Color Asphalt = new(0.17f, 0.18f, 0.23f);
     public static readonly Color AsphaltLight = new(0.22f, 0.23f, 0.29f);
-    public static readonly Color Sidewalk = new(0.74f, 0.71f, 0.66f);
-    public static readonly Color SidewalkJoint = new(0.64f, 0.61f, 0.57f);
-    public static readonly Color Curb = new(0.88f, 0.86f, 0.82f);
+    public static readonly Color Sidewalk = new(0.60f, 0.58f, 0.56f);
+    public static readonly Color SidewalkJoint = new(0.52f, 0.50f, 0.49f);
+    public static readonly Color Courtyard = new(0.50f, 0.47f, 0.50f);
+    public static readonly Color CourtyardLight = new(0.56f, 0.53f, 0.55f);
+    public static readonly Color Countryside = new(0.26f, 0.50f, 0.24f);
+    public static readonly Color Curb = new(0.80f, 0.79f, 0.76f);
     public static readonly Color Grass = new(0.30f, 0.66f, 0.26f);
     public static readonly Color GrassLight = new(0.40f, 0.74f, 0.30f);
-    public static readonly Color Plaza = new(0.86f, 0.58f, 0.42f);
-    public static readonly Color PlazaLight = new(0.92f, 0.70f, 0.52f);
+    public static readonly Color Plaza = new(0.78f, 0.46f, 0.34f);
+    public static readonly Color PlazaLight = new(0.84f, 0.56f, 0.40f);
     public static readonly Color Path = new(0.86f, 0.78f, 0.60f);
     public static readonly Color LaneWhite = new(0.96f, 0.96f, 0.92f);
     public static readonly Color LaneYellow = new(1.00f, 0.80f, 0.12f);

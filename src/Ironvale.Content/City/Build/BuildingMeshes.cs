@@ -19,7 +19,7 @@ internal static class BuildingMeshes
         {
             var building = city.Buildings[i];
             var facade = meshes.For(building.Footprint.Center, materials.Facade(building.Style), 32);
-            var roof = meshes.For(building.Footprint.Center, materials.Roof, 8);
+            var roof = meshes.For(building.Footprint.Center, materials.Roof(building.Style), 8);
             foreach (var (box, bottom, top) in Volumes(building))
             {
                 CityGeometry.Walls(facade, box, bottom, top, u, v);

@@ -12,7 +12,7 @@ public static class CityBuilder
 {
     public const string RootName = "City";
     /// <summary>Side of the square areas the static meshes are grouped by.</summary>
-    public const float ChunkSize = 150f;
+    public const float ChunkSize = 200f;
 
     public static CityBuildResult Build(int seed, Transform? parent = null) => Build(CityLayout.Generate(seed), parent);
 

@@ -11,10 +11,14 @@ internal static class StreetMeshes
 {
     private const float MarkHeight = 0.02f;
     private const float CurbEdge = 0.3f;
+    private const float Countryside = 1500f;
 
     public static void Add(CityLayout city, CityMaterials materials, ChunkedMeshSet meshes)
     {
         float curb = city.Settings.CurbHeight;
+        // Fields beyond the verge, slightly below it, so the city does not end at a cliff into the sky.
+        var land = city.Ground.Inset(-Countryside);
+        CityGeometry.Top(meshes.For(land.Center, materials.Countryside), land, -0.05f, 16f);
         var verge = new List<RectXZ>();
         city.Ground.Subtract(city.Bounds, verge);
         foreach (var r in verge)
@@ -55,7 +59,7 @@ internal static class StreetMeshes
                 CityGeometry.Top(meshes.For(inside.Center, materials.Plaza), inside, curb, 3f);
                 break;
             default:
-                CityGeometry.Top(meshes.For(inside.Center, materials.Sidewalk), inside, curb, 2f);
+                CityGeometry.Top(meshes.For(inside.Center, materials.Courtyard), inside, curb, 3f);
                 break;
         }
     }

@@ -17,6 +17,8 @@ internal static class ParkPlanner
         var clearings = new List<Vector3>();
         foreach (var block in city.BlockList)
         {
+            if (block.Kind == CityBlockKind.Plaza)
+                PlantPlazaEdge(city, block, random);
             if (block.Kind != CityBlockKind.Park)
                 continue;
             clearings.Clear();
@@ -33,6 +35,25 @@ internal static class ParkPlanner
             }
         }
     }
+
+    /// <summary>A plaza keeps its middle open and gets a row of trees along its edges.</summary>
+    private static void PlantPlazaEdge(CityLayout city, CityBlock block, LayoutRandom random)
+    {
+        var row = block.Interior.Inset(3f);
+        for (float t = 0f; t <= row.Width + 0.01f; t += TreeSpacing * 1.5f)
+        {
+            AddPlazaTree(city, new Vector3(row.MinX + t, 0f, row.MinZ), random);
+            AddPlazaTree(city, new Vector3(row.MinX + t, 0f, row.MaxZ), random);
+        }
+        for (float t = TreeSpacing * 1.5f; t < row.Depth - 0.01f; t += TreeSpacing * 1.5f)
+        {
+            AddPlazaTree(city, new Vector3(row.MinX, 0f, row.MinZ + t), random);
+            AddPlazaTree(city, new Vector3(row.MaxX, 0f, row.MinZ + t), random);
+        }
+    }
+
+    private static void AddPlazaTree(CityLayout city, Vector3 p, LayoutRandom random) =>
+        city.TreeList.Add(new CityTree(p, random.Range(5f, 7f), random.Range(1.6f, 2.2f), false));
 
     /// <summary>The open places of a park or plaza: its centre and the middle of each quarter.</summary>
     public static void OpenPlaces(CityBlock block, List<Vector3> output)
