@@ -23,7 +23,7 @@ public sealed class CitySettings
     public int LendingPointCount { get; init; } = 3;
     public int GangSpotCount { get; init; } = 4;
     public int PoliceSpawnCount { get; init; } = 8;
-    public float TallestBuilding { get; init; } = 96f;
+    public float TallestBuilding { get; init; } = 120f;
     public float LowestBuilding { get; init; } = 9f;
 
     public float RoadWidth => LanesPerDirection * 2 * LaneWidth;
