@@ -1,5 +1,6 @@
-using Ironvale.Content.City.Preview;
+using Ironvale.Content.City;
 using Ironvale.Content.Scenes.Gallery;
+using Ironvale.Engine.Platform;
 using Ironvale.Engine.Scenes;
 
 namespace Ironvale.Content.Scenes;
@@ -24,5 +25,5 @@ public static class ContentBuildList
         .Add(ShowcaseScene.Name, ShowcaseScene.Build)
         .Add(AnimationGalleryScene.Name, AnimationGalleryScene.Build)
         .Add(CityPreviewScene.Name, CityPreviewScene.Build)
-        .Add(AdTestScene.Name, AdTestScene.Build);
+        .Add(AdTestScene.Name, s => AdTestScene.Build(s, LaunchOptions.Current.Autopilot == AdTestScene.AutopilotName));
 }
