@@ -14,7 +14,7 @@ public static class ConsentSceneMinimal
 
     public static void Build(Scene scene)
     {
-        EngineObject.Instantiate(ServicesPrefab.Prefab);
+        GameServices.Place();
         new SceneObject("ConsentStart").AddComponent<AdsStartOnConsentScreen>();
     }
 }

@@ -14,7 +14,7 @@ public static class ForwardScene
 {
     public static Action<Scene> To(int nextScene, bool withServices = true) => _ =>
     {
-        if (withServices) EngineObject.Instantiate(ServicesPrefab.Prefab);
+        if (withServices) GameServices.Place();
         new SceneObject("Camera").AddComponent<Camera>(c => { c.ClearFlags = CameraClearFlags.SolidColor; c.ClearColor = new Color(0.04f, 0.05f, 0.08f); });
         LoaderPrefab.BuildOnOwnCanvas(nextScene, loadTime: 1).SetActive(true);
     };

@@ -17,7 +17,7 @@ public static class GameplayScene
 
     public static void Build(Scene scene)
     {
-        EngineObject.Instantiate(ServicesPrefab.Prefab);
+        GameServices.Place();
         BodySkins.ApplyDefaults();
         var city = CityBuilder.Build(CitySeed);
         var start = city.FindSpot("RobotStart");

@@ -15,7 +15,7 @@ public static class MenuStandInScene
 
     public static void Build(Scene scene)
     {
-        EngineObject.Instantiate(ServicesPrefab.Prefab);
+        GameServices.Place();
         new SceneObject("MenuCamera").AddComponent<Camera>(c =>
         {
             c.ClearFlags = CameraClearFlags.SolidColor;

@@ -13,7 +13,14 @@ public static class PlayerDataServices
     /// <summary>Coins a new player starts with.</summary>
     public const int StartingCoins = 500;
 
-    public static void Build(Transform parent)
+    public static readonly Prefab Prefab = new("PlayerData", () =>
+    {
+        var root = new SceneObject("PlayerData");
+        Build(root.Transform);
+        return root;
+    });
+
+    private static void Build(Transform parent)
     {
         new SceneObject(nameof(GameEconomy), parent).AddComponent<GameEconomy>(e =>
         {

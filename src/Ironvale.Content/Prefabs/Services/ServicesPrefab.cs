@@ -7,9 +7,8 @@ using Ironvale.Game.Platform.Analytics;
 namespace Ironvale.Content.Prefabs.Services;
 
 /// <summary>
-/// The persistent services: the player data and remote records, ad facade (with its banner strip
-/// and black cover), ad analytics, context holder, named-event facade and ad flag holder. Ids
-/// come from the ad settings.
+/// The persistent services: ad facade (with its banner strip and black cover), ad analytics,
+/// context holder, named-event facade and ad flag holder. Ids come from the ad settings.
 /// </summary>
 public static class ServicesPrefab
 {
@@ -20,7 +19,6 @@ public static class ServicesPrefab
     private static SceneObject Build()
     {
         var root = new SceneObject(RootName);
-        PlayerDataServices.Build(root.Transform);
         BuildAdsManager(root.Transform);
         new SceneObject(nameof(ByteBrewManager), root.Transform).AddComponent<ByteBrewManager>();
         var setter = new SceneObject(nameof(DataSetter), root.Transform).AddComponent<DataSetter>();
