@@ -110,6 +110,33 @@ public sealed class InputBindings
     }
 
     /// <summary>The keys shown on a button hint, for instance "Space / South".</summary>
+    /// <summary>The first key bound to a button, for a short hint on it.</summary>
+    public bool TryGetFirstKey(string buttonName, out Key key)
+    {
+        foreach (var b in _buttons)
+        {
+            if (b.Name != buttonName || b.Keys.Length == 0) continue;
+            key = b.Keys[0];
+            return true;
+        }
+        key = default;
+        return false;
+    }
+
+    /// <summary>The first keys bound to an axis's two ends, for a short hint.</summary>
+    public bool TryGetFirstAxisKeys(string axisName, out Key negative, out Key positive)
+    {
+        foreach (var a in _axes)
+        {
+            if (a.Name != axisName || a.Negative.Length == 0 || a.Positive.Length == 0) continue;
+            negative = a.Negative[0];
+            positive = a.Positive[0];
+            return true;
+        }
+        negative = positive = default;
+        return false;
+    }
+
     public string KeysFor(string buttonName)
     {
         foreach (var d in Descriptions) if (d.Name == buttonName) return d.Keys;

@@ -101,6 +101,8 @@ public static class GameplayHud
         refs.ShootButton = refs.ShootingButton;
         HudWidgets.HoldButton("JumpButton", controls, "Jump", "JUMP", new Vector2(1f, 1f), new Vector2(-280f, -40f), 150f);
         refs.SprintButton = HudWidgets.HoldButton("SprintButton", controls, "Sprint", "RUN", new Vector2(1f, 1f), new Vector2(-90f, -280f), 130f).SceneObject;
+        // The sprint move arrives with the robot's movement add-ons; until then the button stays hidden.
+        refs.SprintButton.SetActive(false);
 
         refs.Crosshair = new SceneObject("Crosshair", parent);
         refs.Crosshair.AddComponent<RectTransform>().Stretch();
