@@ -155,8 +155,11 @@ internal sealed class AnimatorPlayback
 
     private bool ConditionsHold(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        // Indexed, not foreach: the list is seen through its interface, whose enumerator would be boxed every frame.
+        var conditions = transition.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             if (condition.ParameterIndex < 0 || !condition.Holds(_values[condition.ParameterIndex])) return false;
         }
         return true;
@@ -164,9 +167,10 @@ internal sealed class AnimatorPlayback
 
     private void ConsumeTriggers(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
-            if (condition.IsTrigger) _values[condition.ParameterIndex] = 0f;
+            if (conditions[i].IsTrigger) _values[conditions[i].ParameterIndex] = 0f;
         }
     }
 
