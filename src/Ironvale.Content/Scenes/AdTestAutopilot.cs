@@ -1,5 +1,6 @@
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Timing;
+using Ironvale.Engine.UI;
 using Ironvale.Game.Ads;
 using Ironvale.Game.Platform.Analytics;
 
@@ -54,7 +55,8 @@ public sealed class AdTestAutopilot : Behaviour
     {
         Step = step;
         Engine.Platform.Log.Info("Ad autopilot: " + step);
-        var target = Transform.Find(button)?.SceneObject.GetComponent<Game.Platform.Ads.CaptionButton>();
-        if (target == null || !target.Click()) Engine.Platform.Log.Warning("Ad autopilot: no button '" + button + "'.");
+        var target = Transform.Find(button)?.SceneObject.GetComponent<Button>();
+        if (target is { IsActiveAndEnabled: true, Interactable: true }) target.OnClick.Invoke();
+        else Engine.Platform.Log.Warning("Ad autopilot: no button '" + button + "'.");
     }
 }

@@ -5,11 +5,12 @@ namespace Ironvale.Content.Scenes;
 /// <summary>The scripted inputs the desktop's --autopilot flag can name.</summary>
 public static class Autopilots
 {
-    public static IReadOnlyList<string> Names { get; } = ["click-boost"];
+    public static IReadOnlyList<string> Names { get; } = ["click-boost", AdTestScene.AutopilotName];
 
     public static IInputAutopilot? Create(string name) => name switch
     {
         "click-boost" => new ClickAutopilot(ShowcaseHud.ButtonName),
+        AdTestScene.AutopilotName => new SceneDrivenAutopilot(),
         _ => null,
     };
 }

@@ -5,5 +5,7 @@ namespace Ironvale.Content.Scenes;
 /// <summary>Build index -> scene of the game.</summary>
 public static class ContentBuildList
 {
-    public static BuildList Create() => new BuildList().Add(ShowcaseScene.Name, ShowcaseScene.Build);
+    public static BuildList Create() => new BuildList()
+        .Add(ShowcaseScene.Name, ShowcaseScene.Build)
+        .Add(AdTestScene.Name, AdTestScene.Build);
 }

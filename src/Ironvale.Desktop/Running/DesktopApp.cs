@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ironvale.Content.Prefabs.Services;
 using Ironvale.Content.Scenes;
 using Ironvale.Desktop.Devices;
 using Ironvale.Desktop.Drawing;
@@ -54,8 +55,12 @@ internal static class DesktopApp
         Log.Info($"Font: {font.Source}");
         using var renderer = new FrameRenderer(font);
         using var audio = OpenAudio(options.Mute);
-        using var runtime = new Runtime(buildList, new FilePrefsStore(Path.Combine(dataDir, "prefs.json")), options.Seed ?? Environment.TickCount);
+        int seed = options.Seed ?? Environment.TickCount;
+        using var runtime = new Runtime(buildList, new FilePrefsStore(Path.Combine(dataDir, "prefs.json")), seed);
         var loop = new GameLoop(runtime) { Input = new RaylibInput(), Renderer = renderer };
+        ServicesBootstrap.Attach(loop, ServicesBootstrap.LoadSetup(ServicesBootstrap.DefaultDataFilesFolder, dataDir, seed));
+        var ads = new AdOverlayPainter(font);
+        var presence = new WindowPresence();
         var bindings = InputBindings.Load(Path.Combine(AppContext.BaseDirectory, "Data", "bindings.json"));
         VirtualInputState.Current.Bindings = bindings;
         UiWorld.Current.FontMetrics = font;
@@ -77,7 +82,9 @@ internal static class DesktopApp
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
             if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
             Raylib.BeginDrawing();
+            presence.Poll();
             loop.Step(Math.Min(Raylib.GetFrameTime(), GameLoop.MaxDeltaTime));
+            ads.Paint(Screen.Width, Screen.Height);
             overlay.Paint(Screen.Width, Screen.Height);
             TakeScreenshots(options, frame, frame >= limit);
             Raylib.EndDrawing();
