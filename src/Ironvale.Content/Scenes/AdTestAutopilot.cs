@@ -36,11 +36,14 @@ public sealed class AdTestAutopilot : Behaviour
         Press("HideRectBanner", "banners hidden");
         yield return Wait.Realtime(Look);
         Press("Interstitial", "interstitial");
+        yield return Wait.Realtime(1.2f); // falls due while the ad holds the game: resumes after its close
         yield return Wait.Realtime(Look);
         Press("Rewarded", "rewarded");
+        yield return Wait.Realtime(0.1f);
         yield return Wait.Realtime(Look);
         yield return Wait.Until(() => AdsManagerWrapper.Instance is { } a && a.IsRewardedVideoAvailable());
         Press("Return", "app-open after a return");
+        yield return Wait.Realtime(0.1f);
         yield return Wait.Realtime(Look);
         Press("RewardedInterPanel", "rewarded-interstitial panel");
         yield return Wait.Realtime(6f);
