@@ -11,12 +11,12 @@ public static class GameStartup
     /// <summary>The scene a plain start opens: the main menu.</summary>
     public const int DefaultScene = 3;
 
-    public static void Prepare(GameLoop loop, LaunchOptions options, string? eventFolder)
+    public static void Prepare(GameLoop loop, LaunchOptions options, string? eventFolder, int seed)
     {
         var remote = new RemoteServiceOptions { Offline = options.Offline };
         if (options.RemoteConfig != null) remote = new RemoteServiceOptions { DocumentPath = Path.GetFullPath(options.RemoteConfig), Offline = options.Offline };
         RemoteConfigService.Install(remote);
-        var setup = ServicesBootstrap.LoadSetup(ServicesBootstrap.DefaultDataFilesFolder, eventFolder, options.Seed ?? 0);
+        var setup = ServicesBootstrap.LoadSetup(ServicesBootstrap.DefaultDataFilesFolder, eventFolder, seed);
         ServicesBootstrap.Attach(loop, setup);
     }
 }

@@ -1,5 +1,6 @@
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Timing;
+using Ironvale.Engine.UI;
 using Ironvale.Game.Ads;
 using Ironvale.Game.Platform.Analytics;
 
@@ -35,11 +36,14 @@ public sealed class AdTestAutopilot : Behaviour
         Press("HideRectBanner", "banners hidden");
         yield return Wait.Realtime(Look);
         Press("Interstitial", "interstitial");
+        yield return Wait.Realtime(1.2f); // falls due while the ad holds the game: resumes after its close
         yield return Wait.Realtime(Look);
         Press("Rewarded", "rewarded");
+        yield return Wait.Realtime(0.1f);
         yield return Wait.Realtime(Look);
         yield return Wait.Until(() => AdsManagerWrapper.Instance is { } a && a.IsRewardedVideoAvailable());
         Press("Return", "app-open after a return");
+        yield return Wait.Realtime(0.1f);
         yield return Wait.Realtime(Look);
         Press("RewardedInterPanel", "rewarded-interstitial panel");
         yield return Wait.Realtime(6f);
@@ -54,7 +58,8 @@ public sealed class AdTestAutopilot : Behaviour
     {
         Step = step;
         Engine.Platform.Log.Info("Ad autopilot: " + step);
-        var target = Transform.Find(button)?.SceneObject.GetComponent<Game.Platform.Ads.CaptionButton>();
-        if (target == null || !target.Click()) Engine.Platform.Log.Warning("Ad autopilot: no button '" + button + "'.");
+        var target = Transform.Find(button)?.SceneObject.GetComponent<Button>();
+        if (target is { IsActiveAndEnabled: true, Interactable: true }) target.OnClick.Invoke();
+        else Engine.Platform.Log.Warning("Ad autopilot: no button '" + button + "'.");
     }
 }

@@ -1,7 +1,7 @@
 using Ironvale.Engine.Objects;
+using Ironvale.Engine.UI;
 using Ironvale.Game.Ads;
 using Ironvale.Game.GenericScripts;
-using Ironvale.Game.Platform.Ads;
 
 namespace Ironvale.Content.Scenes;
 
@@ -10,7 +10,7 @@ public sealed class AdTestBench : Behaviour
 {
     private static readonly string[] CounterTexts = BuildCounterTexts(100);
 
-    public CaptionText? RewardCounter;
+    public Text? RewardCounter;
     public GamePlayAdManager? Pacing;
     public SceneObject? Panel;
     public int Rewards;
@@ -20,7 +20,7 @@ public sealed class AdTestBench : Behaviour
     private void PayReward()
     {
         Rewards++;
-        if (RewardCounter != null) RewardCounter.text = CounterTexts[Math.Min(Rewards, CounterTexts.Length - 1)];
+        if (RewardCounter != null) RewardCounter.Value = CounterTexts[Math.Min(Rewards, CounterTexts.Length - 1)];
     }
 
     private static string[] BuildCounterTexts(int count)

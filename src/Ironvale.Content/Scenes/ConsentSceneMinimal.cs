@@ -1,5 +1,4 @@
 using Ironvale.Content.Prefabs.Services;
-using Ironvale.Engine.Objects;
 using Ironvale.Engine.Scenes;
 
 namespace Ironvale.Content.Scenes;
@@ -15,7 +14,6 @@ public static class ConsentSceneMinimal
     public static void Build(Scene scene)
     {
         GameServices.Place();
-        new SceneObject("ConsentStart").AddComponent<AdsStartOnConsentScreen>();
     }
 }
 

@@ -1,6 +1,5 @@
 using Ironvale.Content.City;
 using Ironvale.Content.Scenes.Gallery;
-using Ironvale.Engine.Platform;
 using Ironvale.Engine.Scenes;
 
 namespace Ironvale.Content.Scenes;
@@ -14,9 +13,13 @@ public static class ContentBuildList
     public const int Consent = 0;
     public const int MainMenu = 3;
     public const int Gameplay = 5;
+    public const int Showcase = 6;
+    public const int AnimationGallery = 7;
+    public const int CityPreview = 8;
+    public const int AdTest = 9;
 
     public static BuildList Create() => new BuildList()
-        .Add(ConsentSceneMinimal.Name, ConsentSceneMinimal.Build)
+        .Add(ConsentSceneMinimal.Name, ForwardScene.To(1))
         .Add("Splash", ForwardScene.To(2))
         .Add("IntroCutscene", ForwardScene.To(MainMenu))
         .Add(MenuStandInScene.Name, MenuStandInScene.Build)
@@ -25,5 +28,5 @@ public static class ContentBuildList
         .Add(ShowcaseScene.Name, ShowcaseScene.Build)
         .Add(AnimationGalleryScene.Name, AnimationGalleryScene.Build)
         .Add(CityPreviewScene.Name, CityPreviewScene.Build)
-        .Add(AdTestScene.Name, s => AdTestScene.Build(s, LaunchOptions.Current.Autopilot == AdTestScene.AutopilotName));
+        .Add(AdTestScene.Name, AdTestScene.Build);
 }

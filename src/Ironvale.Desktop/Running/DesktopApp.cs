@@ -55,8 +55,12 @@ internal static class DesktopApp
         Log.Info($"Font: {font.Source}");
         using var renderer = new FrameRenderer(font);
         using var audio = OpenAudio(options.Mute);
-        using var runtime = new Runtime(buildList, new FilePrefsStore(Path.Combine(dataDir, "prefs.json")), options.Seed ?? Environment.TickCount);
+        int seed = options.Seed ?? Environment.TickCount;
+        using var runtime = new Runtime(buildList, new FilePrefsStore(Path.Combine(dataDir, "prefs.json")), seed);
         var loop = new GameLoop(runtime) { Input = new RaylibInput(), Renderer = renderer };
+        GameStartup.Prepare(loop, options, dataDir, seed);
+        var ads = new AdOverlayPainter(font);
+        var presence = new WindowPresence();
         var bindings = InputBindings.Load(Path.Combine(AppContext.BaseDirectory, "Data", "bindings.json"));
         VirtualInputState.Current.Bindings = bindings;
         UiWorld.Current.FontMetrics = font;
@@ -64,7 +68,6 @@ internal static class DesktopApp
         AudioSystem.Current.Muted = options.Mute;
         InstallAutopilot(options.Autopilot);
         var overlay = new ControlsOverlay(font, bindings);
-        if (!options.Bench) GameStartup.Prepare(loop, options, dataDir);
         runtime.Scenes.Load(scene);
 
         int limit = options.Frames ?? (options.Bench ? BenchFrames : int.MaxValue);
@@ -79,7 +82,9 @@ internal static class DesktopApp
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
             if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
             Raylib.BeginDrawing();
+            presence.Poll();
             loop.Step(Math.Min(Raylib.GetFrameTime(), GameLoop.MaxDeltaTime));
+            ads.Paint(Screen.Width, Screen.Height);
             overlay.Paint(Screen.Width, Screen.Height);
             TakeScreenshots(options, frame, frame >= limit);
             Raylib.EndDrawing();

@@ -1,5 +1,5 @@
 using Ironvale.Engine.Objects;
-using Ironvale.Engine.Platform;
+using Ironvale.Engine.UI;
 using Ironvale.Game.Analytics;
 using Ironvale.Game.Platform.Ads;
 using Ironvale.Game.Platform.Analytics;
@@ -26,7 +26,7 @@ public sealed partial class AdsManagerWrapper : Behaviour
     public static event Action? onInitializeEvent;
 #pragma warning restore CS0067
     public string[] TestDevices = Array.Empty<string>();
-    public CaptionText? _log;
+    public Text? _log;
     public Action? RewardHandle;
     public bool isRewarded;
     public bool InitSucceded;
@@ -96,7 +96,7 @@ public sealed partial class AdsManagerWrapper : Behaviour
     public void Log(string text)
     {
         Engine.Platform.Log.Info(text);
-        if (_log != null) _log.text = text;
+        if (_log != null) _log.Value = text;
     }
 
     public void ShowMediationDebugger()

@@ -17,7 +17,7 @@ public sealed partial class ByteBrewManager : Behaviour
     private int rewardedAds;
     private float levelTime;
     public string currentLocation = string.Empty;
-    public string SubCurrentLocation = string.Empty;
+    public string? SubCurrentLocation = string.Empty;
     public string currentEnvironment = string.Empty;
     public string currentAdDetail = string.Empty;
 
@@ -57,7 +57,7 @@ public sealed partial class ByteBrewManager : Behaviour
     public void SetCurrentLocation(string location) => currentLocation = location;
     public void SetSubCurrentLocation(string Sublocation) => SubCurrentLocation = Sublocation;
     public string GetCurrentLocation() => currentLocation;
-    public string GetSubCurrentLocation() => SubCurrentLocation;
+    public string? GetSubCurrentLocation() => SubCurrentLocation;
 
     public void AdWatched(AdType type)
     {

@@ -58,7 +58,7 @@ public sealed class SetScreenType : Behaviour
         var manager = ByteBrewManager.Instance;
         if (manager != null)
         {
-            manager.SubCurrentLocation = null!;
+            manager.SubCurrentLocation = null;
             manager.currentLocation = location;
         }
         var setter = DataSetter.Instance;

@@ -1,3 +1,4 @@
+using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Timing;
 
 namespace Ironvale.Game.Tests.Ads;
@@ -47,20 +48,31 @@ public sealed class InterstitialTests
         Assert.Equal(loads + 1, f.Network.Count("Load"));
     }
 
+    private sealed class CountingInput : IInputBackend
+    {
+        public int Polls;
+        public void Poll() => Polls++;
+    }
+
     [Fact]
-    public void The_game_beneath_a_full_screen_ad_is_held()
+    public void The_game_beneath_a_full_screen_ad_is_held_and_takes_no_input()
     {
         using var f = new AdsFixture();
         f.InitAds();
         f.Ads.ShowInterstitial();
         f.RunFor(1.1f);
+        var input = new CountingInput();
+        f.Host.Loop.Input = input;
         int frame = Time.FrameCount;
-        float scaled = Time.ScaledTime;
+        float scaled = Time.ScaledTime, real = Time.UnscaledTime;
 
         f.RunFor(1f);
 
         Assert.NotNull(f.Network.Overlay);
-        Assert.Equal(frame, Time.FrameCount);
-        Assert.Equal(scaled, Time.ScaledTime);
+        Assert.Equal((frame, scaled, 0), (Time.FrameCount, Time.ScaledTime, input.Polls));
+        Assert.True(Time.UnscaledTime > real + 0.9f);
+        f.Network.CloseOverlay();
+        f.Step();
+        Assert.Equal((frame + 1, 1), (Time.FrameCount, input.Polls));
     }
 }

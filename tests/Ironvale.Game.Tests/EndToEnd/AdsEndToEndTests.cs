@@ -63,7 +63,7 @@ public sealed class AdsEndToEndTests
             Assert.Contains(f.Network.Record, c => c.Call == "ShowView" && c.Unit == unit);
         Assert.Equal(AdViewPosition.BottomRight, (AdViewPosition)f.Network.View(f.Ads.RectBannerID)!.Anchor);
         Assert.Equal(1, EngineObjectBench(f).Rewards);
-        Assert.Equal("Rewards: 1", EngineObjectBench(f).RewardCounter!.text);
+        Assert.Equal("Rewards: 1", EngineObjectBench(f).RewardCounter!.Value);
         AssertNoSecrets(f);
     }
 

@@ -19,7 +19,7 @@ public sealed class GameplayPacingTests
         var seen = new List<string>();
         for (int i = 0; i < 3; i++)
         {
-            seen.Add(f.Pacing.timeText!.text);
+            seen.Add(f.Pacing.timeText!.Value);
             f.RunFor(1f);
         }
         Assert.Equal(new[] { "SHOWING AD IN : 3", "SHOWING AD IN : 2", "SHOWING AD IN : 1" }, seen);

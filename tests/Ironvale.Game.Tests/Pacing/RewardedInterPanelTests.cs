@@ -12,13 +12,13 @@ public sealed class RewardedInterPanelTests
     private static List<string> CountOpened(AdsFixture f, RewardedInterPanel panel)
     {
         panel.SceneObject.SetActive(true);
-        var seen = new List<string> { panel.msg!.text };
+        var seen = new List<string> { panel.msg!.Value };
         f.RunFor(0.5f); // sample between the second marks
         while (seen.Count < 10)
         {
             f.RunFor(1f);
             if (!panel.SceneObject.ActiveSelf) break;
-            seen.Add(panel.msg.text);
+            seen.Add(panel.msg.Value);
         }
         return seen;
     }

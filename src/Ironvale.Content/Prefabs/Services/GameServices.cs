@@ -14,6 +14,9 @@ public static class GameServices
     public static void Place()
     {
         if (!ZantrelDataManager.Instance.IsAlive()) EngineObject.Instantiate(PlayerDataServices.Prefab);
-        if (AdsManagerWrapper.Instance == null) EngineObject.Instantiate(ServicesPrefab.Prefab);
+        if (AdsManagerWrapper.Instance != null) return;
+        EngineObject.Instantiate(ServicesPrefab.Prefab);
+        // Whichever scene a run starts in makes the consent screen's ad start-up (the launch answer is "no").
+        new SceneObject("AdsStart").AddComponent<AdsStartOnConsentScreen>();
     }
 }

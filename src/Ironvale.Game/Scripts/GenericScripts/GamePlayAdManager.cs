@@ -3,7 +3,7 @@ using Ironvale.Engine.Scenes;
 using Ironvale.Engine.Timing;
 using Ironvale.Game.Ads;
 using Ironvale.Game.Analytics;
-using Ironvale.Game.Platform.Ads;
+using Ironvale.Engine.UI;
 
 namespace Ironvale.Game.GenericScripts;
 
@@ -20,7 +20,7 @@ public sealed class GamePlayAdManager : Behaviour
     public SceneObject? WaitingForAdWindow;
     public SceneObject? NoAdToDisplayWindow;
     public SceneObject? TapToContinueWindow;
-    public CaptionText? timeText;
+    public Text? timeText;
     private float TimeToDisplayAd;
     private float _TimeToDisplayAd;
 #pragma warning disable CS0169 // kept with the scene's fields; nothing reads it
@@ -79,7 +79,7 @@ public sealed class GamePlayAdManager : Behaviour
 
     private void SetTimeText(string text)
     {
-        if (timeText != null) timeText.text = text;
+        if (timeText != null) timeText.Value = text;
     }
 
     /// <summary>After a completed quest: the interstitial if one is ready, then the tap-to-continue window.</summary>

@@ -1,7 +1,7 @@
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Timing;
 using Ironvale.Game.Ads;
-using Ironvale.Game.Platform.Ads;
+using Ironvale.Engine.UI;
 
 namespace Ironvale.Game.GenericScripts;
 
@@ -11,8 +11,8 @@ public sealed class RewardedInterPanel : Behaviour
     public const int CountFrom = 5;
     private static readonly string[] Messages = { "", "Ads Starting in 1 sec", "Ads Starting in 2 sec", "Ads Starting in 3 sec", "Ads Starting in 4 sec", "Ads Starting in 5 sec" };
 
-    public CaptionText? msg;
-    public CaptionText? RewardMsg;
+    public Text? msg;
+    public Text? RewardMsg;
     private int i = CountFrom;
     public Action? Reward;
     public bool NothankAd = true;
@@ -30,7 +30,7 @@ public sealed class RewardedInterPanel : Behaviour
     {
         while (i > 0)
         {
-            if (msg != null) msg.text = Messages[Math.Min(i, CountFrom)];
+            if (msg != null) msg.Value = Messages[Math.Min(i, CountFrom)];
             yield return Wait.Realtime(1f);
             i--;
         }
