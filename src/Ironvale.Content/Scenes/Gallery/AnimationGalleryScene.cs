@@ -16,6 +16,12 @@ public static class AnimationGalleryScene
 {
     public const string Name = "AnimationGallery";
 
+    private static readonly Material HitGlow = new("HitGlow", new Color(1f, 0.35f, 0.15f, 0.55f))
+    {
+        EmissionColor = new Color(1.6f, 0.5f, 0.2f),
+        Transparent = true,
+    };
+
     public static void Build(Scene scene)
     {
         SetUpSkyAndSun();
@@ -73,7 +79,9 @@ public static class AnimationGalleryScene
 
     private static void Bodies()
     {
-        Show(Facing(RigBodies.Robot("Robot", new Vector3(-5.5f, 0.1f, 0f)), 160f), 0f,
+        var robot = Facing(RigBodies.Robot("Robot", new Vector3(-5.5f, 0.1f, 0f)), 160f);
+        Marked(robot, new Vector3(0f, 2.3f, -1.4f), 0.9f);
+        Show(robot, 0f,
             GalleryCue.Float("Speed", 0.4f), GalleryCue.Float("Speed", 1f), GalleryCue.Float("Speed", 0f), GalleryCue.Trigger("Punch"),
             GalleryCue.Trigger("PunchB"), GalleryCue.Trigger("Kick"), GalleryCue.Trigger("GroundSmash"), GalleryCue.Bool("Dance", true),
             GalleryCue.Bool("Dance", false), GalleryCue.Trigger("BigKick"));
@@ -81,7 +89,9 @@ public static class AnimationGalleryScene
             GalleryCue.Trigger("Walk"), GalleryCue.Trigger("Run"), GalleryCue.Trigger("Idle"), GalleryCue.Trigger("TalkA"),
             GalleryCue.Trigger("Hit"), GalleryCue.Bool("Shooting", true), GalleryCue.Bool("Shooting", false), GalleryCue.Trigger("AggressiveMode"),
             GalleryCue.Trigger("Idle"));
-        Show(Facing(RigBodies.Wolf("Wolf", new Vector3(1.4f, 0f, 0.5f)), 110f), 1.4f,
+        var wolf = Facing(RigBodies.Wolf("Wolf", new Vector3(1.4f, 0f, 0.5f)), 110f);
+        Marked(wolf, new Vector3(0f, 0.9f, -1.5f), 0.5f);
+        Show(wolf, 1.4f,
             GalleryCue.Float("Speed", 1f), GalleryCue.Float("Speed", 0f), GalleryCue.Trigger("Action"), GalleryCue.Trigger("Bite"),
             GalleryCue.Float("Turn", 1f), GalleryCue.Float("Turn", 0f), GalleryCue.Bool("TigerDance", true), GalleryCue.Bool("TigerDance", false));
 
@@ -104,6 +114,13 @@ public static class AnimationGalleryScene
     {
         body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
         return body;
+    }
+
+    private static void Marked(SceneObject body, Vector3 at, float size)
+    {
+        var marker = RigDresser.Box(body.Transform, HitGlow, at, new Vector3(size));
+        marker.Name = "HitMarker";
+        body.AddComponent<GalleryHitMarker>().Marker = marker;
     }
 
     private static void Show(SceneObject body, float offset, params GalleryCue[] cues)
