@@ -9,7 +9,7 @@ using Ironvale.Engine.UI;
 namespace Ironvale.Content.Scenes.Gallery;
 
 /// <summary>
-/// The bodies on show: the robot, a person, the wolf, a car and a helicopter, each going through
+/// The bodies on show: the robot, a person, the wolf, a car, a hover car and a helicopter, each going through
 /// its moves, while a looping tour timeline cuts between cameras and captions what is on screen.
 /// </summary>
 public static class AnimationGalleryScene
@@ -24,30 +24,12 @@ public static class AnimationGalleryScene
 
     public static void Build(Scene scene)
     {
-        SetUpSkyAndSun();
+        ShowcaseScene.SetUpSkyAndSun();
         Ground();
         Cameras();
         Bodies();
         var captions = Captions();
         Tour(captions);
-    }
-
-    private static void SetUpSkyAndSun()
-    {
-        var sky = new Material("GallerySky", Color.White);
-        sky.SetColor(RenderSettingsData.SkyTopSlot, new Color(0.20f, 0.40f, 0.78f));
-        sky.SetColor(RenderSettingsData.SkyHorizonSlot, new Color(0.90f, 0.82f, 0.70f));
-        sky.SetColor(RenderSettingsData.SkyGroundSlot, new Color(0.30f, 0.30f, 0.30f));
-        RenderSettings.Skybox = sky;
-        RenderSettings.AmbientSkyColor = new Color(0.45f, 0.50f, 0.62f);
-        RenderSettings.AmbientGroundColor = new Color(0.30f, 0.27f, 0.24f);
-        var sun = new SceneObject("Sun");
-        sun.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(-0.5f, -0.9f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = new Color(1f, 0.94f, 0.84f);
-        light.Intensity = 0.9f;
-        RenderSettings.Sun = light;
     }
 
     private static void Ground()
@@ -100,6 +82,13 @@ public static class AnimationGalleryScene
         drive.Centre = new Vector3(8f, 0f, -4f);
         drive.Radius = 4f;
         drive.Speed = 6f;
+        var hoverCar = VehicleBuilder.HoverCar("HoverCar", new Vector3(13f, 1.5f, -10f), new Material("HoverPaint", new Color(0.55f, 0.25f, 0.85f)));
+        var glide = hoverCar.AddComponent<GalleryCircuit>();
+        glide.Centre = new Vector3(13f, 0f, -11f);
+        glide.Radius = 3f;
+        glide.Speed = -4f;
+        glide.Height = 1.3f;
+        glide.Bob = 0.15f;
         var heli = VehicleBuilder.Helicopter("Helicopter", new Vector3(8f, 6f, -12f), new Material("HeliPaint", new Color(0.95f, 0.78f, 0.12f)));
         var hover = heli.AddComponent<GalleryCircuit>();
         hover.Centre = new Vector3(6f, 0f, -14f);
