@@ -67,7 +67,9 @@ public static class AnimationGalleryScene
             GalleryCue.Float("Speed", 0.4f), GalleryCue.Float("Speed", 1f), GalleryCue.Float("Speed", 0f), GalleryCue.Trigger("Punch"),
             GalleryCue.Trigger("PunchB"), GalleryCue.Trigger("Kick"), GalleryCue.Trigger("GroundSmash"), GalleryCue.Bool("Dance", true),
             GalleryCue.Bool("Dance", false), GalleryCue.Trigger("BigKick"));
-        Show(Facing(RigBodies.Person("Person", new Vector3(-2f, 0.1f, 0.4f)), 200f), 0.7f,
+        var person = Facing(RigBodies.Person("Person", new Vector3(-2f, 0.1f, 0.4f)), 200f);
+        Marked(person, new Vector3(0.25f, 1.45f, -0.75f), 0.18f);
+        Show(person, 0.7f,
             GalleryCue.Trigger("Walk"), GalleryCue.Trigger("Run"), GalleryCue.Trigger("Idle"), GalleryCue.Trigger("TalkA"),
             GalleryCue.Trigger("Hit"), GalleryCue.Bool("Shooting", true), GalleryCue.Bool("Shooting", false), GalleryCue.Trigger("AggressiveMode"),
             GalleryCue.Trigger("Idle"));

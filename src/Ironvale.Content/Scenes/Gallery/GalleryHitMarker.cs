@@ -8,8 +8,12 @@ namespace Ironvale.Content.Scenes.Gallery;
 /// </summary>
 public sealed class GalleryHitMarker : Behaviour
 {
+    private Action? _hide;
+
     public SceneObject? Marker;
     public int Footsteps;
+
+    public override void Awake() => _hide = Hide;
 
     public override void Start() => Marker?.SetActive(false);
 
@@ -28,6 +32,13 @@ public sealed class GalleryHitMarker : Behaviour
     public void ActivateAttack() => Show();
     public void DeactivateAttack() => Hide();
     public void PlayFootSound() => Footsteps++;
+
+    // A shot is a muzzle flash: on for a moment.
+    public void Shoot()
+    {
+        Show();
+        Invoke(_hide!, 0.08f);
+    }
 
     private void Show() => Marker?.SetActive(true);
 
