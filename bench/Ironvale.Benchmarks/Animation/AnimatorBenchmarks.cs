@@ -56,10 +56,11 @@ public class AnimatorBenchmarks
     [Benchmark]
     public void AnimatorsOnly() => _animators.Tick(HeadlessHost.FrameTime);
 
-    /// <summary>The rigs alone, posing from wherever the animators are.</summary>
+    /// <summary>The animators, then the rigs posing from them, without the rest of the frame.</summary>
     [Benchmark]
-    public void RigsOnly()
+    public void AnimatorsAndRigs()
     {
+        _animators.Tick(HeadlessHost.FrameTime);
         foreach (var rig in _rigs) rig.ApplyPose();
     }
 
