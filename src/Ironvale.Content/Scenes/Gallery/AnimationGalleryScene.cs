@@ -79,25 +79,22 @@ public static class AnimationGalleryScene
             GalleryCue.Float("Speed", 1f), GalleryCue.Float("Speed", 0f), GalleryCue.Trigger("Action"), GalleryCue.Trigger("Bite"),
             GalleryCue.Float("Turn", 1f), GalleryCue.Float("Turn", 0f), GalleryCue.Bool("TigerDance", true), GalleryCue.Bool("TigerDance", false));
 
-        var car = VehicleBuilder.Car("Car", new Vector3(8f, 0f, -4f), new Material("CarPaint", new Color(0.92f, 0.20f, 0.16f)));
-        var drive = car.AddComponent<GalleryCircuit>();
-        drive.Centre = new Vector3(8f, 0f, -4f);
-        drive.Radius = 4f;
-        drive.Speed = 6f;
-        var hoverCar = VehicleBuilder.HoverCar("HoverCar", new Vector3(13f, 1.5f, -10f), new Material("HoverPaint", new Color(0.55f, 0.25f, 0.85f)));
-        var glide = hoverCar.AddComponent<GalleryCircuit>();
-        glide.Centre = new Vector3(13f, 0f, -11f);
-        glide.Radius = 3f;
-        glide.Speed = -4f;
-        glide.Height = 1.3f;
-        glide.Bob = 0.15f;
-        var heli = VehicleBuilder.Helicopter("Helicopter", new Vector3(8f, 6f, -12f), new Material("HeliPaint", new Color(0.95f, 0.78f, 0.12f)));
-        var hover = heli.AddComponent<GalleryCircuit>();
-        hover.Centre = new Vector3(6f, 0f, -14f);
-        hover.Radius = 7f;
-        hover.Speed = -5f;
-        hover.Height = 6f;
-        hover.Bob = 0.3f;
+        Circle(VehicleBuilder.Car("Car", Vector3.Zero, new Material("CarPaint", new Color(0.92f, 0.20f, 0.16f))),
+            centre: new Vector3(8f, 0f, -4f), radius: 4f, speed: 6f);
+        Circle(VehicleBuilder.HoverCar("HoverCar", Vector3.Zero, new Material("HoverPaint", new Color(0.55f, 0.25f, 0.85f))),
+            centre: new Vector3(13f, 0f, -11f), radius: 3f, speed: -4f, height: 1.3f, bob: 0.15f);
+        Circle(VehicleBuilder.Helicopter("Helicopter", Vector3.Zero, new Material("HeliPaint", new Color(0.95f, 0.78f, 0.12f))),
+            centre: new Vector3(6f, 0f, -14f), radius: 7f, speed: -5f, height: 6f, bob: 0.3f);
+    }
+
+    private static void Circle(SceneObject vehicle, Vector3 centre, float radius, float speed, float height = 0f, float bob = 0f)
+    {
+        var circuit = vehicle.AddComponent<GalleryCircuit>();
+        circuit.Centre = centre;
+        circuit.Radius = radius;
+        circuit.Speed = speed;
+        circuit.Height = height;
+        circuit.Bob = bob;
     }
 
     // The bodies are built facing -Z; turn them toward the cameras.
