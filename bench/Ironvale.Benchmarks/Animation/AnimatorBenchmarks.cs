@@ -10,7 +10,7 @@ namespace Ironvale.Benchmarks.Animation;
 /// <summary>
 /// A crowd of 300 humanoids: each animator walks and punches in turn (cross-fades both ways),
 /// raising four events per state with no, int, float and string arguments, and its rig poses
-/// eleven joints from the blended states.
+/// eleven joints (with their thirteen boxes) from the blended states.
 /// </summary>
 [MemoryDiagnoser]
 public class AnimatorBenchmarks
@@ -34,7 +34,9 @@ public class AnimatorBenchmarks
                 var animator = body.AddComponent<Animator>();
                 animator.Controller = controller;
                 animator.Play("Walk", i / (float)Crowd);
+                parts.Clear();
                 _rigs.Add(HumanoidBuilder.Build(body, HumanoidShape.Person, parts));
+                RigDresser.Dress(parts, RigPalette.Person);
             }
         });
         _host = new HeadlessHost(new HeadlessHostOptions { BuildList = list, StartScene = 0 });
@@ -54,10 +56,11 @@ public class AnimatorBenchmarks
     [Benchmark]
     public void AnimatorsOnly() => _animators.Tick(HeadlessHost.FrameTime);
 
-    /// <summary>The rigs alone, posing from wherever the animators are.</summary>
+    /// <summary>The animators, then the rigs posing from them, without the rest of the frame.</summary>
     [Benchmark]
-    public void RigsOnly()
+    public void AnimatorsAndRigs()
     {
+        _animators.Tick(HeadlessHost.FrameTime);
         foreach (var rig in _rigs) rig.ApplyPose();
     }
 

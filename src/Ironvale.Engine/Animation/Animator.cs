@@ -41,11 +41,11 @@ public sealed class Animator : Behaviour, IAnimationEventSink, ILiveListMember
         }
     }
 
-    /// <summary>Playback speed multiplier (not negative).</summary>
+    /// <summary>Playback speed multiplier; negative or not-a-number reads as 0.</summary>
     public float Speed
     {
         get => _speed;
-        set => _speed = Math.Max(0f, value);
+        set => _speed = value > 0f && float.IsFinite(value) ? value : 0f;
     }
 
     /// <summary>When on, the states' root velocities move the object.</summary>

@@ -56,7 +56,7 @@ internal sealed class AnimatorPlayback
 
     public float GetValue(int index) => _values[index];
 
-    public void SetValue(int index, float value) => _values[index] = value;
+    public void SetValue(int index, float value) => _values[index] = float.IsFinite(value) ? value : 0f;
 
     public void Reset()
     {
@@ -69,21 +69,21 @@ internal sealed class AnimatorPlayback
     {
         _next = null;
         _current = state;
-        _currentTime = Math.Max(0f, normalizedTime);
+        _currentTime = Sane(normalizedTime);
         _currentFresh = true;
         Generation++;
     }
 
     public void CrossFade(AnimatorState state, float duration, float normalizedOffset, TransitionInterruption interruption)
     {
-        if (duration <= 0f)
+        if (!(duration > 0f) || !float.IsFinite(duration))
         {
             Play(state, normalizedOffset);
             return;
         }
         if (_next != null) PromoteNext();
         _next = state;
-        _nextTime = Math.Max(0f, normalizedOffset);
+        _nextTime = Sane(normalizedOffset);
         _nextFresh = true;
         _fadeElapsed = 0f;
         _fadeDuration = duration;
@@ -94,7 +94,7 @@ internal sealed class AnimatorPlayback
     /// <summary>Checks transitions, then moves both states on by <paramref name="dt"/> seconds, raising events.</summary>
     public void Advance(float dt)
     {
-        if (dt <= 0f) return;
+        if (!(dt > 0f) || !float.IsFinite(dt)) return;
         EvaluateTransitions();
         var generation = Generation;
         if (!AdvanceState(_current, ref _currentTime, ref _currentFresh, dt) || generation != Generation) return;
@@ -116,8 +116,10 @@ internal sealed class AnimatorPlayback
     {
         var speed = state.Speed;
         if (state.SpeedParameterIndex >= 0) speed *= _values[state.SpeedParameterIndex];
-        return Math.Max(0f, speed);
+        return speed > 0f && float.IsFinite(speed) ? speed : 0f;
     }
+
+    private static double Sane(float normalizedTime) => normalizedTime > 0f && float.IsFinite(normalizedTime) ? normalizedTime : 0d;
 
     private void EvaluateTransitions()
     {

@@ -311,6 +311,35 @@ public class AnimatorTransitionTests
         Assert.Equal(1, fixture.ErrorsMentioning("'Empty' has no states"));
     }
 
+    // Numbers from game code can be NaN or infinite (a division by a zero speed): the animator
+    // must keep playing sensibly instead of carrying NaN into its playhead forever.
+    [Theory]
+    [InlineData("speed")]
+    [InlineData("pace")]
+    [InlineData("play")]
+    [InlineData("fade")]
+    public void NotANumberInputsLeaveTheAnimatorPlaying(string input)
+    {
+        var controller = Fighter();
+        using var fixture = new AnimatorFixture(controller);
+        var animator = fixture.Animator;
+        switch (input)
+        {
+            case "speed": animator.Speed = float.NaN; break;
+            case "pace": animator.SetFloat("Speed", float.PositiveInfinity); break;
+            case "play": animator.Play("Walk", float.NaN); break;
+            default: animator.CrossFade("Walk", float.NaN); break;
+        }
+        fixture.Run(0.25f);
+        animator.Speed = 1f;
+        animator.SetFloat("Speed", 1f);
+        fixture.Run(0.25f);
+
+        Assert.True(float.IsFinite(animator.CurrentState.NormalizedTime));
+        Assert.True(float.IsFinite(animator.TransitionWeight));
+        Assert.InRange(animator.CurrentState.NormalizedTime, 0.01f, 1f);
+    }
+
     [Fact]
     public void FrozenControllerRefusesChanges()
     {

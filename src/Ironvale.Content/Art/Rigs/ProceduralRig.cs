@@ -14,6 +14,9 @@ public abstract class ProceduralRig : Behaviour
     private Transform?[] _joints = [];
     private Quaternion[] _restRotations = [];
     private Vector3 _restRootPosition;
+    private Vector3[] _applied = [];
+    private Vector3 _appliedOffset;
+    private bool _hasApplied;
     private RigPose _pose = null!;
     private RigPose _nextPose = null!;
     private Animator? _animator;
@@ -37,6 +40,7 @@ public abstract class ProceduralRig : Behaviour
         EnsureBuffers();
         _joints[joint] = transform;
         _restRotations[joint] = transform.LocalRotation;
+        _hasApplied = false;
         if (joint == 0) _restRootPosition = transform.LocalPosition;
     }
 
@@ -90,15 +94,24 @@ public abstract class ProceduralRig : Behaviour
 
     private void Apply(RigPose pose)
     {
+        // Setting a joint re-dirties its whole sub-tree, so joints a pose holds still are left alone.
         var angles = pose.Angles;
         for (var i = 0; i < _joints.Length; i++)
         {
             var joint = _joints[i];
-            if (joint == null) continue;
+            if (joint == null || (_hasApplied && angles[i] == _applied[i])) continue;
+            _applied[i] = angles[i];
             var a = angles[i] * (MathF.PI / 180f);
-            joint.LocalRotation = _restRotations[i] * Quaternion.CreateFromYawPitchRoll(a.Y, a.X, a.Z);
+            // Most joints only swing (knees, elbows, legs): one axis is a third of the trigonometry.
+            var turn = a.Y == 0f && a.Z == 0f ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, a.X) : Quaternion.CreateFromYawPitchRoll(a.Y, a.X, a.Z);
+            joint.LocalRotation = _restRotations[i] * turn;
         }
-        if (_joints.Length > 0 && _joints[0] != null) _joints[0]!.LocalPosition = _restRootPosition + pose.RootOffset * Scale;
+        if (_joints.Length > 0 && _joints[0] != null && (!_hasApplied || pose.RootOffset != _appliedOffset))
+        {
+            _appliedOffset = pose.RootOffset;
+            _joints[0]!.LocalPosition = _restRootPosition + pose.RootOffset * Scale;
+        }
+        _hasApplied = true;
     }
 
     // One table per (rig type, controller): state index -> motion id, so a frame does no name look-ups.
@@ -126,6 +139,8 @@ public abstract class ProceduralRig : Behaviour
         if (_joints.Length == JointCount) return;
         _joints = new Transform?[JointCount];
         _restRotations = new Quaternion[JointCount];
+        _applied = new Vector3[JointCount];
+        _hasApplied = false;
         Array.Fill(_restRotations, Quaternion.Identity);
         _pose = new RigPose(JointCount);
         _nextPose = new RigPose(JointCount);

@@ -17,11 +17,7 @@ public static class VehicleBuilder
     /// <summary>A car facing -Z: body, cabin and four wheels, the front two steering.</summary>
     public static SceneObject Car(string name, Vector3 at, Material paint, Transform? parent = null)
     {
-        var car = new SceneObject(name, parent);
-        car.Transform.LocalPosition = at;
-        var rig = car.AddComponent<VehicleRig>();
-        var body = new SceneObject("Body", car.Transform).Transform;
-        rig.Body = body;
+        var (car, rig, body) = Chassis(name, at, parent, leans: true);
         Box(body, paint, new Vector3(0f, 0.6f, 0f), new Vector3(1.9f, 0.6f, 4.2f));
         Box(body, Glass, new Vector3(0f, 1.15f, 0.25f), new Vector3(1.6f, 0.55f, 2.1f));
         Box(body, Hubcap, new Vector3(0f, 0.62f, -2.12f), new Vector3(1.5f, 0.18f, 0.05f));
@@ -33,11 +29,7 @@ public static class VehicleBuilder
     /// <summary>A hovering car: no wheels, four jets under the corners that flicker and stretch with speed.</summary>
     public static SceneObject HoverCar(string name, Vector3 at, Material paint, Transform? parent = null)
     {
-        var car = new SceneObject(name, parent);
-        car.Transform.LocalPosition = at;
-        var rig = car.AddComponent<VehicleRig>();
-        var body = new SceneObject("Body", car.Transform).Transform;
-        rig.Body = body;
+        var (car, rig, body) = Chassis(name, at, parent, leans: true);
         rig.BodyLean = 0.4f;
         Box(body, paint, new Vector3(0f, 0.7f, 0f), new Vector3(1.8f, 0.5f, 4f));
         Box(body, Glass, new Vector3(0f, 1.15f, 0.1f), new Vector3(1.4f, 0.45f, 1.8f));
@@ -58,10 +50,7 @@ public static class VehicleBuilder
     /// <summary>A helicopter: cabin, tail boom, a main rotor and a tail rotor.</summary>
     public static SceneObject Helicopter(string name, Vector3 at, Material paint, Transform? parent = null)
     {
-        var heli = new SceneObject(name, parent);
-        heli.Transform.LocalPosition = at;
-        var rig = heli.AddComponent<VehicleRig>();
-        var body = new SceneObject("Body", heli.Transform).Transform;
+        var (heli, rig, body) = Chassis(name, at, parent, leans: false);
         Box(body, paint, new Vector3(0f, 1.1f, 0f), new Vector3(1.6f, 1.4f, 2.6f));
         Box(body, Glass, new Vector3(0f, 1.3f, -1.2f), new Vector3(1.3f, 0.9f, 0.6f));
         Box(body, paint, new Vector3(0f, 1.4f, 2.6f), new Vector3(0.35f, 0.35f, 3f));
@@ -78,6 +67,16 @@ public static class VehicleBuilder
         Box(tail, TyreRubber, Vector3.Zero, new Vector3(1.4f, 0.04f, 0.15f));
         rig.AddRotor(tail);
         return heli;
+    }
+
+    private static (SceneObject Vehicle, VehicleRig Rig, Transform Body) Chassis(string name, Vector3 at, Transform? parent, bool leans)
+    {
+        var vehicle = new SceneObject(name, parent);
+        vehicle.Transform.LocalPosition = at;
+        var rig = vehicle.AddComponent<VehicleRig>();
+        var body = new SceneObject("Body", vehicle.Transform).Transform;
+        if (leans) rig.Body = body;
+        return (vehicle, rig, body);
     }
 
     private static void Wheel(Transform car, VehicleRig rig, Vector3 at, float radius, bool steers)

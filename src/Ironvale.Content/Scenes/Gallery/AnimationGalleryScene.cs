@@ -9,39 +9,27 @@ using Ironvale.Engine.UI;
 namespace Ironvale.Content.Scenes.Gallery;
 
 /// <summary>
-/// The bodies on show: the robot, a person, the wolf, a car and a helicopter, each going through
+/// The bodies on show: the robot, a person, the wolf, a car, a hover car and a helicopter, each going through
 /// its moves, while a looping tour timeline cuts between cameras and captions what is on screen.
 /// </summary>
 public static class AnimationGalleryScene
 {
     public const string Name = "AnimationGallery";
 
+    private static readonly Material HitGlow = new("HitGlow", new Color(1f, 0.35f, 0.15f, 0.55f))
+    {
+        EmissionColor = new Color(1.6f, 0.5f, 0.2f),
+        Transparent = true,
+    };
+
     public static void Build(Scene scene)
     {
-        SetUpSkyAndSun();
+        ShowcaseScene.SetUpSkyAndSun();
         Ground();
         Cameras();
         Bodies();
         var captions = Captions();
         Tour(captions);
-    }
-
-    private static void SetUpSkyAndSun()
-    {
-        var sky = new Material("GallerySky", Color.White);
-        sky.SetColor(RenderSettingsData.SkyTopSlot, new Color(0.20f, 0.40f, 0.78f));
-        sky.SetColor(RenderSettingsData.SkyHorizonSlot, new Color(0.90f, 0.82f, 0.70f));
-        sky.SetColor(RenderSettingsData.SkyGroundSlot, new Color(0.30f, 0.30f, 0.30f));
-        RenderSettings.Skybox = sky;
-        RenderSettings.AmbientSkyColor = new Color(0.45f, 0.50f, 0.62f);
-        RenderSettings.AmbientGroundColor = new Color(0.30f, 0.27f, 0.24f);
-        var sun = new SceneObject("Sun");
-        sun.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(-0.5f, -0.9f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = new Color(1f, 0.94f, 0.84f);
-        light.Intensity = 0.9f;
-        RenderSettings.Sun = light;
     }
 
     private static void Ground()
@@ -73,30 +61,40 @@ public static class AnimationGalleryScene
 
     private static void Bodies()
     {
-        Show(Facing(RigBodies.Robot("Robot", new Vector3(-5.5f, 0.1f, 0f)), 160f), 0f,
+        var robot = Facing(RigBodies.Robot("Robot", new Vector3(-5.5f, 0.1f, 0f)), 160f);
+        Marked(robot, new Vector3(0f, 2.3f, -1.4f), 0.9f);
+        Show(robot, 0f,
             GalleryCue.Float("Speed", 0.4f), GalleryCue.Float("Speed", 1f), GalleryCue.Float("Speed", 0f), GalleryCue.Trigger("Punch"),
             GalleryCue.Trigger("PunchB"), GalleryCue.Trigger("Kick"), GalleryCue.Trigger("GroundSmash"), GalleryCue.Bool("Dance", true),
             GalleryCue.Bool("Dance", false), GalleryCue.Trigger("BigKick"));
-        Show(Facing(RigBodies.Person("Person", new Vector3(-2f, 0.1f, 0.4f)), 200f), 0.7f,
+        var person = Facing(RigBodies.Person("Person", new Vector3(-2f, 0.1f, 0.4f)), 200f);
+        Marked(person, new Vector3(0.25f, 1.45f, -0.75f), 0.18f);
+        Show(person, 0.7f,
             GalleryCue.Trigger("Walk"), GalleryCue.Trigger("Run"), GalleryCue.Trigger("Idle"), GalleryCue.Trigger("TalkA"),
             GalleryCue.Trigger("Hit"), GalleryCue.Bool("Shooting", true), GalleryCue.Bool("Shooting", false), GalleryCue.Trigger("AggressiveMode"),
             GalleryCue.Trigger("Idle"));
-        Show(Facing(RigBodies.Wolf("Wolf", new Vector3(1.4f, 0f, 0.5f)), 110f), 1.4f,
+        var wolf = Facing(RigBodies.Wolf("Wolf", new Vector3(1.4f, 0f, 0.5f)), 110f);
+        Marked(wolf, new Vector3(0f, 0.9f, -1.5f), 0.5f);
+        Show(wolf, 1.4f,
             GalleryCue.Float("Speed", 1f), GalleryCue.Float("Speed", 0f), GalleryCue.Trigger("Action"), GalleryCue.Trigger("Bite"),
             GalleryCue.Float("Turn", 1f), GalleryCue.Float("Turn", 0f), GalleryCue.Bool("TigerDance", true), GalleryCue.Bool("TigerDance", false));
 
-        var car = VehicleBuilder.Car("Car", new Vector3(8f, 0f, -4f), new Material("CarPaint", new Color(0.92f, 0.20f, 0.16f)));
-        var drive = car.AddComponent<GalleryCircuit>();
-        drive.Centre = new Vector3(8f, 0f, -4f);
-        drive.Radius = 4f;
-        drive.Speed = 6f;
-        var heli = VehicleBuilder.Helicopter("Helicopter", new Vector3(8f, 6f, -12f), new Material("HeliPaint", new Color(0.95f, 0.78f, 0.12f)));
-        var hover = heli.AddComponent<GalleryCircuit>();
-        hover.Centre = new Vector3(6f, 0f, -14f);
-        hover.Radius = 7f;
-        hover.Speed = -5f;
-        hover.Height = 6f;
-        hover.Bob = 0.3f;
+        Circle(VehicleBuilder.Car("Car", Vector3.Zero, new Material("CarPaint", new Color(0.92f, 0.20f, 0.16f))),
+            centre: new Vector3(8f, 0f, -4f), radius: 4f, speed: 6f);
+        Circle(VehicleBuilder.HoverCar("HoverCar", Vector3.Zero, new Material("HoverPaint", new Color(0.55f, 0.25f, 0.85f))),
+            centre: new Vector3(13f, 0f, -11f), radius: 3f, speed: -4f, height: 1.3f, bob: 0.15f);
+        Circle(VehicleBuilder.Helicopter("Helicopter", Vector3.Zero, new Material("HeliPaint", new Color(0.95f, 0.78f, 0.12f))),
+            centre: new Vector3(6f, 0f, -14f), radius: 7f, speed: -5f, height: 6f, bob: 0.3f);
+    }
+
+    private static void Circle(SceneObject vehicle, Vector3 centre, float radius, float speed, float height = 0f, float bob = 0f)
+    {
+        var circuit = vehicle.AddComponent<GalleryCircuit>();
+        circuit.Centre = centre;
+        circuit.Radius = radius;
+        circuit.Speed = speed;
+        circuit.Height = height;
+        circuit.Bob = bob;
     }
 
     // The bodies are built facing -Z; turn them toward the cameras.
@@ -104,6 +102,13 @@ public static class AnimationGalleryScene
     {
         body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
         return body;
+    }
+
+    private static void Marked(SceneObject body, Vector3 at, float size)
+    {
+        var marker = RigDresser.Box(body.Transform, HitGlow, at, new Vector3(size));
+        marker.Name = "HitMarker";
+        body.AddComponent<GalleryHitMarker>().Marker = marker;
     }
 
     private static void Show(SceneObject body, float offset, params GalleryCue[] cues)
