@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironvale.Desktop.Gpu;
+using Ironvale.Engine.Physics;
 using Ironvale.Engine.Rendering;
 using Raylib_cs;
 using EngineMaterial = Ironvale.Engine.Rendering.Material;
