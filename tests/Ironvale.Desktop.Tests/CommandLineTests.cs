@@ -12,6 +12,7 @@ public class CommandLineTests
     [InlineData("--scene")]
     [InlineData("--screenshot-every", "3")]
     [InlineData("--scene", "99")]
+    [InlineData("--data-dir", "/proc/ironvale-cannot-be-here")]
     public void Bad_flags_print_the_usage_and_exit_with_2(params string[] args)
     {
         var run = GameProcess.RunBare(args);

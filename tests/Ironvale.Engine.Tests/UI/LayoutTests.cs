@@ -92,6 +92,30 @@ public class LayoutTests
         Assert.Same(top.SceneObject, items[1].Graphic.SceneObject);
     }
 
+    [Fact]
+    public void World_canvases_sit_over_their_object_and_vanish_behind_the_camera()
+    {
+        using var host = TestHost.Empty();
+        Screen.SetSize(1280, 720);
+        new SceneObject("cam").AddComponent<Camera>();
+        var canvas = new SceneObject("bar").AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.SceneObject.AddComponent<RectTransform>().SizeDelta = new Vector2(100f, 10f);
+        canvas.SceneObject.AddComponent<Image>();
+        canvas.Transform.Position = new Vector3(0f, 0f, -10f);
+        host.Step();
+        var near = UiWorld.Current.DrawItems[0].Rect;
+        Assert.Equal(new Vector2(640f, 360f), Rounded(near).Center);
+
+        canvas.Transform.Position = new Vector3(0f, 0f, -20f);
+        host.Step();
+        Assert.Equal(near.Width / 2f, UiWorld.Current.DrawItems[0].Rect.Width, 2);
+
+        canvas.Transform.Position = new Vector3(0f, 0f, 10f);
+        host.Step();
+        Assert.Empty(UiWorld.Current.DrawItems);
+    }
+
     internal static RectTransform Widget(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var obj = new SceneObject(name, parent);
