@@ -26,7 +26,7 @@ internal static class DesktopApp
 
     public static int Run(LaunchOptions options)
     {
-        string dataDir = PrepareDataFolder(options);
+        if (PrepareDataFolder(options) is not { } dataDir) return 2;
         var buildList = options.Bench ? RenderBenchScene.CreateBuildList() : ContentBuildList.Create();
         int scene = options.Scene ?? (options.Bench ? 0 : GameStartup.DefaultScene);
         if (!buildList.Contains(scene))
@@ -101,10 +101,19 @@ internal static class DesktopApp
         return 0;
     }
 
-    private static string PrepareDataFolder(LaunchOptions options)
+    private static string? PrepareDataFolder(LaunchOptions options)
     {
-        string dataDir = Path.GetFullPath(options.DataDir ?? DataFolders.Default());
-        Directory.CreateDirectory(dataDir);
+        string dataDir;
+        try
+        {
+            dataDir = Path.GetFullPath(options.DataDir ?? DataFolders.Default());
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"ironvale: cannot use the data folder '{options.DataDir}': {e.Message}");
+            return null;
+        }
         Application.DataPath = dataDir;
         Application.InternetReachable = !options.Offline;
         Log.OpenFile(Path.Combine(dataDir, "ironvale.log"));

@@ -86,7 +86,7 @@ public sealed class InputBindings
                 else problems.Add($"{a.name}: unknown gamepad axis '{a.gamepadAxis}'");
             }
             bindings._axes.Add(axis);
-            descriptions.Add(new BindingDescription(axis.Name, axis.Name, $"{Describe(axis.Negative, [], [])} / {Describe(axis.Positive, [], [])}"));
+            descriptions.Add(new BindingDescription(axis.Name, axis.Name, DescribeAxis(axis, a.mouseAxis)));
         }
         bindings.Problems = problems;
         bindings.Descriptions = descriptions;
@@ -195,6 +195,17 @@ public sealed class InputBindings
             else problems.Add($"{owner}: unknown {typeof(T).Name} '{n}'");
         }
         return result.ToArray();
+    }
+
+    // "A, Left - D, Right | Pad LeftX | Mouse X (right button held)"
+    private static string DescribeAxis(AxisBinding axis, string mouseAxis)
+    {
+        var parts = new List<string>();
+        if (axis.Negative.Length > 0 || axis.Positive.Length > 0)
+            parts.Add($"{string.Join(", ", axis.Negative)} - {string.Join(", ", axis.Positive)}");
+        if (axis.Pad is { } pad) parts.Add($"Pad {pad}");
+        if (axis.MouseAxis >= 0) parts.Add($"Mouse {mouseAxis} (right button held)");
+        return string.Join(" | ", parts);
     }
 
     private static string Describe(Key[] keys, MouseButton[] mouse, GamepadButton[] pad)
