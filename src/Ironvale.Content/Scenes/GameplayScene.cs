@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironvale.Content.City;
+using Ironvale.Content.Prefabs.AdsUI;
 using Ironvale.Content.Prefabs.Bodies;
 using Ironvale.Content.Prefabs.Hud;
 using Ironvale.Content.Prefabs.Services;
@@ -25,6 +26,7 @@ public static class GameplayScene
         float heading = start == null ? 0f : start.EulerAngles.Y;
         var robot = RobotPlayerPrefab.Build(position, heading);
         var hud = GameplayHud.Build();
+        EngineObject.Instantiate(PacingWindowsPrefab.Prefab);
         var bots = new SceneObject("BotsSpawner");
         bots.SetActive(false);
         var ammo = hud.AmmoCounterWindow.AddComponent<AmmoCounter>();
