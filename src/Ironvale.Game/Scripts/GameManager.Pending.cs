@@ -21,8 +21,17 @@ public sealed partial class GameManager
     /// <summary>The active quest object the camera turns to after a resume; quests arrive later.</summary>
     private Engine.Objects.Transform? QuestCameraTarget() => null;
 
-    /// <summary>Puts the player's car back on its wheels; the car forms arrive with the transformations.</summary>
-    public void ResetPlayerCar() { }
+    /// <summary>Sends flying enemies after the player's flying body; the wanted level arrives later.</summary>
+    public void SpawnFlyingEnemies() { }
+
+    /// <summary>Removes (false) or places again (true) the ground droids around the player; droids arrive later.</summary>
+    private void EnableDisableDroid(bool state) { }
+
+    /// <summary>Re-binds the random navigation point finder to the new body; traffic spawning arrives later.</summary>
+    private void SetActivePlayerOfPointFinder() { }
+
+    /// <summary>Redraws the path-assist line to the quest target; the map path arrives later.</summary>
+    private void ShowLine() { }
 
     /// <summary>Start popup, then the HUD; the popup arrives with the interactable tour.</summary>
     public void SkipInteractableTutorial() => ShowPlayHud();
