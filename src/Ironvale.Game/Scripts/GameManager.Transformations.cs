@@ -137,15 +137,9 @@ public sealed partial class GameManager
     private void FollowWithMapAndIndicator(SceneObject cameraObject, SceneObject body)
     {
         var camera = cameraObject.GetComponent<Camera>() ?? cameraObject.GetComponentInChildren<Camera>(true);
-        if (camera == null)
-        {
-            Log.ErrorOnce("form-camera:" + cameraObject.Name, $"'{cameraObject.Name}' holds no camera; the minimap and indicator keep their last one.");
-        }
-        else
-        {
-            MapUI?.UpdateCameraAndPlayer(camera, body.Transform);
-            if (TargetIndicator != null) TargetIndicator.mainCamera = camera;
-        }
+        if (camera == null) Log.ErrorOnce("form-camera:" + cameraObject.Name, $"'{cameraObject.Name}' holds no camera; the minimap and indicator keep their last one.");
+        else if (TargetIndicator != null) TargetIndicator.mainCamera = camera;
+        MapUI?.UpdateCameraAndPlayer(camera, body.Transform);
         MapUI?.ShowMiniMapUI();
     }
 
