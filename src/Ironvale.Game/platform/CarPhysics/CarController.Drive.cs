@@ -49,16 +49,11 @@ public sealed partial class CarController
             if (!Suspend(rb, wheel, up, mass)) continue;
             grounded++;
             var wheelForward = forward;
-            var wheelRight = right;
-            if (wheel.Steers)
-            {
-                var turn = Quaternion.CreateFromAxisAngle(up, -SteerAngleDegrees * Deg);
-                wheelForward = Vector3.Transform(forward, turn);
-                wheelRight = Vector3.Transform(right, turn);
-            }
-            var pointVelocity = PointVelocity(rb, wheel.ContactPoint);
+            if (wheel.Steers) wheelForward = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, -SteerAngleDegrees * Deg));
             float grip = wheel.Rear && Handbrake ? Tuning.HandbrakeRearGrip : Tuning.Grip;
-            rb.AddForceAtPosition(-wheelRight * (Vector3.Dot(pointVelocity, wheelRight) * grip * gripPerWheel), wheel.ContactPoint);
+            // Grip holds the body to its heading, through the centre of mass: the arcade yaw below does
+            // the turning, and a light body cannot be flicked into a spin by its own tyres.
+            rb.AddForce(-right * (LateralSpeed * grip * gripPerWheel));
             bool pushes = drive < 0f || wheel.Driven;
             if (pushes && drive != 0f)
             {
@@ -107,10 +102,14 @@ public sealed partial class CarController
     private void SteerYaw(Rigidbody rb, Vector3 up)
     {
         float wanted = -ForwardSpeed * MathF.Tan(SteerAngleDegrees * Deg) / Tuning.WheelBase;
+        // Past the tyres' cornering limit the car runs wide instead of turning tighter.
+        float limit = Tuning.MaxCornering / MathF.Max(1f, MathF.Abs(ForwardSpeed));
+        // The handbrake swings the tail out: the nose may turn harder than the tyres would carry.
+        if (Handbrake) limit *= 2.5f;
+        wanted = Math.Clamp(wanted, -limit, limit);
         var spin = rb.AngularVelocity;
         float current = Vector3.Dot(spin, up);
-        float blend = Handbrake ? 0.05f : 0.25f;
-        rb.AngularVelocity = spin + up * ((wanted - current) * blend);
+        rb.AngularVelocity = spin + up * ((wanted - current) * 0.25f);
     }
 
     /// <summary>Pairs wheels 0/1 and 2/3 (left, right) and pushes the pressed side up, the other down.</summary>
@@ -130,7 +129,7 @@ public sealed partial class CarController
     /// <summary>Two wheels: a torque rights the body toward a lean into the turn.</summary>
     private void Balance(Rigidbody rb, Vector3 up, Vector3 forward, float mass, float speedShare)
     {
-        float lean = -Math.Clamp(Steer, -1f, 1f) * Tuning.LeanDegrees * speedShare * Deg;
+        float lean = Math.Clamp(Steer, -1f, 1f) * Tuning.LeanDegrees * speedShare * Deg;
         var flatForward = new Vector3(forward.X, 0f, forward.Z);
         if (flatForward.LengthSquared() < 1e-6f) flatForward = -Vector3.UnitZ;
         var wantedUp = Vector3.Transform(Vector3.UnitY, Quaternion.CreateFromAxisAngle(Vector3.Normalize(flatForward), lean));

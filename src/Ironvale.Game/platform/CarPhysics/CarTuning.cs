@@ -11,6 +11,7 @@ public sealed class CarTuning
     public float MaxSteerDegrees = 32f;
     public float HighSpeedSteerDegrees = 8f; // steering lock at top speed
     public float WheelBase = 2.6f;
+    public float MaxCornering = 16f;        // m/s² of sideways acceleration the steering may ask for
     public float Grip = 0.85f;              // share of sideways slip removed per step
     public float HandbrakeRearGrip = 0.08f;
     public float SuspensionTravel = 0.35f;
