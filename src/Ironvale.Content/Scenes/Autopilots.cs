@@ -6,7 +6,7 @@ namespace Ironvale.Content.Scenes;
 /// <summary>The scripted inputs the desktop's --autopilot flag can name.</summary>
 public static class Autopilots
 {
-    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", AdTestScene.AutopilotName];
+    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "forms", AdTestScene.AutopilotName];
 
     public static IInputAutopilot? Create(string name) => name switch
     {
@@ -15,6 +15,7 @@ public static class Autopilots
         "pause" => new PauseAutopilot(),
         "death" => new DeathAutopilot(),
         "play" => new ClickAutopilot("PlayButton"),
+        "forms" => new FormsAutopilot(),
         AdTestScene.AutopilotName => new SceneDrivenAutopilot(),
         _ => null,
     };

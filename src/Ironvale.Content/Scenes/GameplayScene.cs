@@ -77,6 +77,8 @@ public static class GameplayScene
             g.FlyingBodyMaterial = BodySkins.FlyingBodyMaterial;
             g.FlyingBodyTextures = BodySkins.FlyingBodyTextures;
         });
+        GameplayForms.Place(gm, hud, position);
+        GameplayForms.FollowRobot(gm);
         GameplayHud.Bind(hud, gm);
         hud.MasterUserInterface.AddComponent<HudHotkeys>(h =>
         {

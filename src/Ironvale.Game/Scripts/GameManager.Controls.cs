@@ -15,7 +15,11 @@ public sealed partial class GameManager
     }
 
     /// <summary>Releases every held button input (quest start and end).</summary>
-    public void DisableAllInputs() => VirtualInput.DisableButtonAxis();
+    public void DisableAllInputs()
+    {
+        rccMobile?.ResetButtons();
+        VirtualInput.DisableButtonAxis();
+    }
 
     private void ShowBigMap(bool show) => BigMap?.SetActive(show);
 

@@ -1,0 +1,39 @@
+using Ironvale.Engine.Input;
+using Ironvale.Game;
+
+namespace Ironvale.Content.Autopilot;
+
+/// <summary>A round trip through every form by its keys, driving, flying and running a little in each.</summary>
+public sealed class FormsAutopilot : PlayAutopilot
+{
+    // frame, key tapped (the switch), then the throttle held until the next step
+    private static readonly (int Frame, Key Switch, Key Move)[] Steps =
+    [
+        (60, Key.X, Key.W),      // car, and drive
+        (330, Key.Z, Key.None),  // robot
+        (400, Key.V, Key.W),     // flying car
+        (520, Key.X, Key.W),     // car
+        (620, Key.G, Key.W),     // wolf
+        (740, Key.Z, Key.None),  // robot
+        (800, Key.Y, Key.W),     // bike
+        (900, Key.O, Key.W),     // tractor
+        (1000, Key.Alpha7, Key.W), // sports car
+        (1100, Key.Z, Key.None), // robot
+        (1160, Key.Alpha8, Key.W), // helicopter
+        (1260, Key.Z, Key.None), // robot
+    ];
+
+    protected override void Script(int frame, InputState input, GameManager gm)
+    {
+        // Every key the script uses is let go first, then the ones due this frame are held.
+        for (int i = 0; i < Steps.Length; i++) input.SetKey(Steps[i].Switch, false);
+        input.SetKey(Key.W, false);
+        for (int i = 0; i < Steps.Length; i++)
+        {
+            var (at, key, move) = Steps[i];
+            if (frame == at) input.SetKey(key, true);
+            int until = i + 1 < Steps.Length ? Steps[i + 1].Frame - 10 : at + 60;
+            if (move != Key.None && frame >= at + 40 && frame < until) input.SetKey(move, true);
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Ironvale.Content.Art.Rigs;
+using Ironvale.Content.Sound;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Rendering;
+using Ironvale.Game.Platform.CarPhysics;
+
+namespace Ironvale.Content.Prefabs.Bodies;
+
+/// <summary>The bike: two wheels, kept upright by the stand-in and leaning into its turns.</summary>
+public static class BikePlayerPrefab
+{
+    private static readonly Material Frame = new("BikeFrame", new Color(0.85f, 0.15f, 0.20f));
+    private static readonly Material Rubber = new("BikeTyre", new Color(0.1f, 0.1f, 0.12f));
+    private static readonly Material Chrome = new("BikeChrome", new Color(0.8f, 0.82f, 0.86f));
+
+    public static FormParts Build(Vector3 at)
+    {
+        var model = new SceneObject("BikeModel");
+        var rig = model.AddComponent<VehicleRig>();
+        RigDresser.Box(model.Transform, Frame, new Vector3(0f, 0.85f, 0f), new Vector3(0.45f, 0.45f, 1.5f));
+        RigDresser.Box(model.Transform, Chrome, new Vector3(0f, 1.2f, -0.7f), new Vector3(0.9f, 0.08f, 0.08f));
+        RigDresser.Box(model.Transform, Rubber, new Vector3(0f, 1.1f, 0.2f), new Vector3(0.35f, 0.15f, 0.7f));
+        Wheel(model.Transform, rig, -0.85f, steers: true);
+        Wheel(model.Transform, rig, 0.85f, steers: false);
+        var spec = new WheeledBodyPrefab.Spec("BikePlayer", "BikeCamera", "BikeCamTransition", "BikeFrontCamera", 260f,
+            new Vector3(0.5f, 0.7f, 2f), [new Vector2(0f, -0.85f), new Vector2(0f, 0.85f)], 0.05f,
+            new CarTuning { Bike = true, TopSpeed = 38f, EngineAcceleration = 15f, WheelBase = 1.7f, MaxCornering = 14f, IdlePitch = 0.8f, TopPitch = 2.4f },
+            CameraDistance: 7f, CameraHeight: 2.6f);
+        return WheeledBodyPrefab.Build(spec, model, at, VehicleSounds.Engine, VehicleSounds.Skid);
+    }
+
+    private static void Wheel(Transform parent, VehicleRig rig, float z, bool steers)
+    {
+        var steer = new SceneObject("Steer", parent).Transform;
+        steer.LocalPosition = new Vector3(0f, 0.4f, z);
+        var spin = new SceneObject("Spin", steer).Transform;
+        RigDresser.Box(spin, Rubber, Vector3.Zero, new Vector3(0.16f, 0.8f, 0.8f));
+        RigDresser.Box(spin, Chrome, Vector3.Zero, new Vector3(0.18f, 0.6f, 0.08f));
+        rig.AddWheel(spin, steers ? steer : null, 0.4f);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.UI;
+using Ironvale.Game.Platform.CarPhysics;
+using Ironvale.Game.Platform.TouchControls;
+
+namespace Ironvale.Content.Prefabs.Hud;
+
+/// <summary>
+/// The touch controls of the seven forms beside the robot, and the transformation buttons. Each
+/// button group sits in its form's panel; the exits of the lent and extra forms sit in the panel
+/// itself, so those forms always have a way out whatever the groups show.
+/// </summary>
+public static class FormControlsHud
+{
+    public static FormControlsRefs Build(Transform allControls, SceneObject robotControls)
+    {
+        var refs = new FormControlsRefs();
+        refs.RobotTransformationButtons = HudWidgets.Group("RobotTransformationButtons", robotControls.Transform);
+        Row(refs, refs.RobotTransformationButtons.Transform,
+            ("CAR", "TransformRobotToCar", "ToCar"), ("FLY", "TransformRobotToFlyingCar", "ToFlyingCar"), ("WOLF", "TransformRobotToTiger", "ToWolf"),
+            ("BIKE", "TransformToBike", "ToBike"), ("TRACTOR", "TransformRobotToTractor", "ToTractor"),
+            ("SPORTS", "TransformRobotToCarRewarded", "ToRewardedCar"), ("HELI", "TransformRobotToHelicopterRewarded", "ToHelicopter"));
+
+        refs.CarControls = Vehicle(refs, allControls, "CarControls", withReset: true);
+        refs.CarTransformationButtons = HudWidgets.Group("CarTransformationButtons", refs.CarControls.Transform);
+        Row(refs, refs.CarTransformationButtons.Transform,
+            ("ROBOT", "TransformCarToRobot", "ToRobot"), ("FLY", "TransformCarToFlyingCar", "ToFlyingCar"), ("WOLF", "TransformCarToTiger", "ToWolf"));
+
+        refs.carcontrolsRewarded = Vehicle(refs, allControls, "carcontrolsRewarded", withReset: true);
+        Row(refs, refs.carcontrolsRewarded.Transform, ("ROBOT", "TransformRewardedCarToRobot", "ToRobot"));
+
+        refs.TractorControls = Vehicle(refs, allControls, "TractorControls", withReset: true);
+        Row(refs, refs.TractorControls.Transform, ("ROBOT", "TransformToRobot", "ToRobot"));
+        refs.TractorTransformationButtons = HudWidgets.Group("TractorTransformationButtons", refs.TractorControls.Transform);
+        Row(refs, refs.TractorTransformationButtons.Transform, 1, ("CAR", "TransformToCar", "ToCar"), ("BIKE", "TransformToBike", "ToBike"));
+        Row(refs, refs.TractorControls.Transform, 3, ("SPORTS", "TransformToRewardedCar", "ToRewardedCar"));
+
+        refs.BikeControls = Vehicle(refs, allControls, "BikeControls", withReset: false);
+        Row(refs, refs.BikeControls.Transform, ("ROBOT", "TransformToRobot", "ToRobot"), ("WOLF", "TransformToWolf", "ToWolf"),
+            ("TRACTOR", "TransformToTractor", "ToTractor"));
+
+        refs.FlyingCarControls = HudWidgets.Group("FlyingCarControls", allControls, active: false);
+        Joystick(refs.FlyingCarControls.Transform);
+        HudWidgets.HoldButton("ClimbButton", refs.FlyingCarControls.Transform, Game.FlightInputNames.Climb, "UP", new Vector2(1f, 1f), new Vector2(-60f, -260f), 170f);
+        HudWidgets.HoldButton("DescendButton", refs.FlyingCarControls.Transform, Game.FlightInputNames.Descend, "DOWN", new Vector2(1f, 1f), new Vector2(-60f, -60f), 170f);
+        // Element 0 is the helicopter's landing button; the rest belong to the flying car's group.
+        refs.flyControlButtons.Add(Row(refs, refs.FlyingCarControls.Transform, ("LAND", "TransformHelicopterToRobot", "ToRobot"))[0]);
+        refs.FlyingCarTransformationButtons = HudWidgets.Group("FlyingCarTransformationButtons", refs.FlyingCarControls.Transform);
+        refs.flyControlButtons.AddRange(Row(refs, refs.FlyingCarTransformationButtons.Transform, 1,
+            ("ROBOT", "TransformFlyingCarToRobot", "ToRobot"), ("CAR", "TransformFlyingCarToCar", "ToCar"), ("WOLF", "TransformFlyingCarToTiger", "ToWolf")));
+
+        refs.WolfControls = HudWidgets.Group("WolfControls", allControls, active: false);
+        Joystick(refs.WolfControls.Transform);
+        refs.TigerTransformationButtons = HudWidgets.Group("TigerTransformationButtons", refs.WolfControls.Transform);
+        Row(refs, refs.TigerTransformationButtons.Transform,
+            ("ROBOT", "TransformTigerToRobot", "ToRobot"), ("CAR", "TransformTigerToCar", "ToCar"), ("FLY", "TransformTigerToFlyingCar", "ToFlyingCar"));
+        return refs;
+    }
+
+    private static SceneObject Vehicle(FormControlsRefs refs, Transform parent, string name, bool withReset)
+    {
+        var panel = HudWidgets.Group(name, parent, active: false);
+        var t = panel.Transform;
+        refs.VehicleButtons.Add(HudWidgets.HoldButton(name + "Left", t, CarInputNames.SteerLeft, "<", new Vector2(0f, 1f), new Vector2(60f, -60f), 180f));
+        refs.VehicleButtons.Add(HudWidgets.HoldButton(name + "Right", t, CarInputNames.SteerRight, ">", new Vector2(0f, 1f), new Vector2(270f, -60f), 180f));
+        refs.VehicleButtons.Add(HudWidgets.HoldButton(name + "Gas", t, CarInputNames.Gas, "GAS", new Vector2(1f, 1f), new Vector2(-60f, -60f), 190f));
+        refs.VehicleButtons.Add(HudWidgets.HoldButton(name + "Reverse", t, CarInputNames.Reverse, "BRAKE", new Vector2(1f, 1f), new Vector2(-280f, -50f), 160f));
+        refs.VehicleButtons.Add(HudWidgets.HoldButton(name + "Handbrake", t, CarInputNames.Handbrake, "DRIFT", new Vector2(1f, 1f), new Vector2(-300f, -240f), 130f));
+        refs.VehicleButtons.Add(HudWidgets.HoldButton(name + "Nitro", t, CarInputNames.Nitro, "NITRO", new Vector2(1f, 1f), new Vector2(-90f, -280f), 130f));
+        if (withReset)
+        {
+            var reset = HudWidgets.TapButton(name + "Reset", t, "RESET", new Vector2(1f, 0f), new Vector2(-340f, 40f), new Vector2(150f, 110f),
+                HudStyle.ButtonFace, HudStyle.TextSoft, "R");
+            refs.Switches.Add((reset, "ResetPlayerCar", CarInputNames.ResetCar));
+        }
+        return panel;
+    }
+
+    private static void Joystick(Transform parent)
+    {
+        var stickBase = UiFactoryDisc("Joystick", parent, new Vector2(90f, -80f), 300f, HudStyle.ButtonFace);
+        var handle = UiFactoryDisc("JoystickHandle", stickBase.Transform, Vector2.Zero, 130f, HudStyle.Accent, centred: true);
+        handle.RaycastTarget = false;
+        var hint = HudWidgets.Hint("Joystick", stickBase.Transform, string.Empty);
+        stickBase.SceneObject.AddComponent<TouchJoystick>(j => { j.Handle = handle.SceneObject.GetComponent<RectTransform>(); j.KeyHint = hint; });
+    }
+
+    private static Image UiFactoryDisc(string name, Transform parent, Vector2 position, float size, Engine.Rendering.Color color, bool centred = false)
+    {
+        var image = Scenes.UiFactory.Panel(name, parent, centred ? new Vector2(0.5f, 0.5f) : new Vector2(0f, 1f), position, new Vector2(size, size), color);
+        image.Sprite = Engine.Rendering.TextureFactory.Disc(128, Engine.Rendering.Color.White);
+        return image;
+    }
+
+    private static List<SceneObject> Row(FormControlsRefs refs, Transform parent, params (string Label, string Member, string Key)[] buttons) =>
+        Row(refs, parent, 0, buttons);
+
+    /// <summary>A row of transformation buttons along the top centre, starting at the given slot.</summary>
+    private static List<SceneObject> Row(FormControlsRefs refs, Transform parent, int firstSlot, params (string Label, string Member, string Key)[] buttons)
+    {
+        var made = new List<SceneObject>();
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (label, member, key) = buttons[i];
+            var button = HudWidgets.TapButton(member + "Button", parent, label, new Vector2(0.5f, 0f), new Vector2(-265f + (firstSlot + i) * 140f, 40f),
+                new Vector2(130f, 96f), HudStyle.Accent, HudStyle.TextDark, string.Empty);
+            refs.Switches.Add((button, member, key));
+            made.Add(button.SceneObject);
+        }
+        return made;
+    }
+}
