@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ironvale.Content.Art.Rigs;
+using Ironvale.Content.Sound;
+using Ironvale.Engine.Audio;
 using Ironvale.Engine.Animation;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Physics;
@@ -16,6 +18,8 @@ public static class WolfPlayerPrefab
         body.Transform.Position = at;
         var model = RigBodies.Wolf("WolfModel", Vector3.Zero, body.Transform, scale: 2f);
         model.Tag = "Player";
+        var paws = model.AddComponent<AudioSource>(a => { a.Clip = VehicleSounds.Paw; a.Volume = 0.3f; });
+        model.AddComponent<WolfAnimationEvents>(e => e.Footsteps = paws);
         var shell = new SceneObject("WolfPlayerShell", body.Transform) { Tag = "Player" };
         shell.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
         shell.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 1.6f, 3.2f);

@@ -19,7 +19,7 @@ public static class FormControlsHud
         refs.RobotTransformationButtons = HudWidgets.Group("RobotTransformationButtons", robotControls.Transform);
         Row(refs, refs.RobotTransformationButtons.Transform,
             ("CAR", "TransformRobotToCar", "ToCar"), ("FLY", "TransformRobotToFlyingCar", "ToFlyingCar"), ("WOLF", "TransformRobotToTiger", "ToWolf"),
-            ("BIKE", "TransformToBike", "ToBike"), ("TRACTOR", "TransformRobotToTractor", "ToTractor"),
+            ("BIKE", "TransformToBike", "ToBike"), ("TRACT", "TransformRobotToTractor", "ToTractor"),
             ("SPORTS", "TransformRobotToCarRewarded", "ToRewardedCar"), ("HELI", "TransformRobotToHelicopterRewarded", "ToHelicopter"));
 
         refs.CarControls = Vehicle(refs, allControls, "CarControls", withReset: true);
@@ -38,7 +38,7 @@ public static class FormControlsHud
 
         refs.BikeControls = Vehicle(refs, allControls, "BikeControls", withReset: false);
         Row(refs, refs.BikeControls.Transform, ("ROBOT", "TransformToRobot", "ToRobot"), ("WOLF", "TransformToWolf", "ToWolf"),
-            ("TRACTOR", "TransformToTractor", "ToTractor"));
+            ("TRACT", "TransformToTractor", "ToTractor"));
 
         refs.FlyingCarControls = HudWidgets.Group("FlyingCarControls", allControls, active: false);
         Joystick(refs.FlyingCarControls.Transform);

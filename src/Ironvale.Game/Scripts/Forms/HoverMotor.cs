@@ -42,6 +42,8 @@ public sealed class HoverMotor : Behaviour
             Turn = VirtualInput.GetAxis(FlightInputNames.Horizontal);
             Lift = (VirtualInput.GetButton(FlightInputNames.Climb) ? 1f : 0f) - (VirtualInput.GetButton(FlightInputNames.Descend) ? 1f : 0f);
         }
+        // A resting body sleeps; a push from the stick must wake it before its speed counts.
+        if (_rb.IsSleeping && (Stick != 0f || Turn != 0f)) _rb.WakeUp();
         float dt = Time.FixedDeltaTime;
         _heldHeight += Math.Clamp(Lift, -1f, 1f) * ClimbSpeed * dt;
         var position = _rb.Position;

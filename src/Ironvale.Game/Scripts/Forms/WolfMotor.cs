@@ -30,6 +30,8 @@ public sealed class WolfMotor : Behaviour
             Stick = VirtualInput.GetAxis(FlightInputNames.Vertical);
             Turn = VirtualInput.GetAxis(FlightInputNames.Horizontal);
         }
+        // A resting body sleeps; a push from the stick must wake it before its speed counts.
+        if (_rb.IsSleeping && (Stick != 0f || Turn != 0f)) _rb.WakeUp();
         float push = Math.Clamp(Stick, -0.4f, 1f);
         var forward = Transform.Forward;
         forward.Y = 0f;

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Ironvale.Content.Prefabs.Services;
+using Ironvale.Content.Scenes;
+using Ironvale.Engine.Hosting;
+using Ironvale.Engine.Input;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Rendering;
+using Ironvale.Engine.Storage;
+using Ironvale.Engine.UI;
+using Ironvale.Game.Platform.Analytics;
+using Ironvale.Game.Platform.RemoteConfig;
+
+namespace Ironvale.Game.Tests.Forms;
+
+/// <summary>Every form of the real city, reached through its on-screen buttons (clicked, or by their keys), and driven a little.</summary>
+public sealed class FormsRoundTripTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+
+    public FormsRoundTripTests()
+    {
+        Engine.Platform.Application.InternetReachable = false;
+        RemoteConfigService.Install(new RemoteServiceOptions { Offline = true });
+        _host = new HeadlessHost(new HeadlessHostOptions { BuildList = ContentBuildList.Create(), PrefsStore = new MemoryPrefsStore() });
+        ServicesBootstrap.Attach(_host.Loop, new PlatformSetup());
+        VirtualInputState.Current.Bindings = InputBindings.Load(Path.Combine(AppContext.BaseDirectory, "Data", "bindings.json"));
+        _host.Runtime.Scenes.Load(ContentBuildList.Gameplay);
+        _host.Step(3);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Engine.Platform.Application.InternetReachable = true;
+        RemoteConfigService.Install(new RemoteServiceOptions());
+    }
+
+    // the button pressed, its key, the form it leads to
+    private static readonly (string Button, Key Key, PlayerForm Form)[] Trip =
+    [
+        ("TransformRobotToCarButton", Key.X, PlayerForm.Car),
+        ("TransformCarToRobotButton", Key.Z, PlayerForm.Robot),
+        ("TransformRobotToFlyingCarButton", Key.V, PlayerForm.FlyingCar),
+        ("TransformFlyingCarToCarButton", Key.X, PlayerForm.Car),
+        ("TransformCarToTigerButton", Key.G, PlayerForm.Wolf),
+        ("TransformTigerToRobotButton", Key.Z, PlayerForm.Robot),
+        ("TransformToBikeButton", Key.Y, PlayerForm.Bike),
+        ("TransformToTractorButton", Key.O, PlayerForm.Tractor),
+        ("TransformToRewardedCarButton", Key.Alpha7, PlayerForm.RewardedCar),
+        ("TransformRewardedCarToRobotButton", Key.Z, PlayerForm.Robot),
+        ("TransformRobotToHelicopterRewardedButton", Key.Alpha8, PlayerForm.Helicopter),
+        ("TransformHelicopterToRobotButton", Key.Z, PlayerForm.Robot),
+    ];
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RoundTripThroughEveryFormLeavesOneLiveFormThatMoves(bool byKeys)
+    {
+        var gm = GameManager.Instance!;
+        AssertOneForm(gm, PlayerForm.Robot);
+        foreach (var (buttonName, key, form) in Trip)
+        {
+            var button = SceneObject.Find(buttonName)?.GetComponent<Button>();
+            Assert.True(button != null && button.IsActiveAndEnabled, $"{buttonName} is not shown in {gm.CurrentForm}");
+            if (byKeys) TapKey(key);
+            else _host.Click(button!.SceneObject.GetComponent<RectTransform>()!.ScreenRect.Center);
+            Assert.Equal(form, gm.CurrentForm);
+            _host.RunFor(1.2f);
+            AssertOneForm(gm, form);
+
+            var body = gm.ActivePlayer!.Transform;
+            // A ground form placed high above a street falls first; it is driven once it has landed.
+            var rb = gm.ActivePlayer.GetComponent<Engine.Physics.Rigidbody>()!;
+            _host.RunFor(0.8f);
+            _host.RunUntil(() => rb.IsKinematic || MathF.Abs(rb.Velocity.Y) < 0.2f, 6f);
+            var start = body.Position;
+            var startForward = body.Forward;
+            bool firstDrive = buttonName == "TransformRobotToCarButton";
+            _host.HoldKey(Key.W);
+            // Steering too: a body that lands facing a wall still answers the stick by turning.
+            if (form == PlayerForm.Wolf) _host.HoldKey(Key.D);
+            _host.RunFor(firstDrive ? 4f : 1.2f);
+            _host.HoldKey(Key.W, false);
+            _host.HoldKey(Key.D, false);
+            _host.Step(2);
+            float moved = Vector2.Distance(new Vector2(start.X, start.Z), new Vector2(body.Position.X, body.Position.Z));
+            float turned = MathF.Acos(Math.Clamp(Vector3.Dot(startForward, body.Forward), -1f, 1f)) * 180f / MathF.PI;
+            Assert.True(firstDrive ? moved > 30f : moved > 1f || turned > 20f, $"{form} moved {moved:0.0} m and turned {turned:0} degrees at {body.Position}");
+        }
+    }
+
+    private void TapKey(Key key)
+    {
+        _host.HoldKey(key);
+        _host.Step();
+        _host.HoldKey(key, false);
+        _host.Step();
+    }
+
+    private static void AssertOneForm(GameManager gm, PlayerForm form)
+    {
+        var forms = Enum.GetValues<PlayerForm>();
+        Assert.Equal(form, gm.CurrentForm);
+        Assert.Single(forms, f => gm.BodyOf(f)!.ActiveSelf);
+        Assert.Same(gm.BodyOf(form), gm.ActivePlayer);
+        var camera = gm.CameraOf(form)!.GetComponentInChildren<Camera>(true);
+        Assert.Same(camera, Camera.Main);
+        Assert.Single(forms.Select(gm.ControlsOf).Distinct(), c => c!.ActiveSelf);
+        Assert.True(gm.ControlsOf(form)!.ActiveSelf);
+        Assert.Same(gm.ActivePlayer!.Transform, gm.MapUI!.Player);
+        Assert.Same(camera, gm.MapUI.ViewCamera);
+        Assert.Same(camera, gm.TargetIndicator!.mainCamera);
+    }
+}
