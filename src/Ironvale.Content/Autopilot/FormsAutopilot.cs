@@ -20,7 +20,7 @@ public sealed class FormsAutopilot : PlayAutopilot
         (1000, Key.Alpha7, Key.W), // sports car
         (1100, Key.Z, Key.None), // robot
         (1160, Key.Alpha8, Key.W), // helicopter
-        (1260, Key.Z, Key.None), // robot
+        (1270, Key.Z, Key.None), // robot
     ];
 
     protected override void Script(int frame, InputState input, GameManager gm)

@@ -11,6 +11,8 @@ internal sealed class ControlsOverlay(GameFont font, InputBindings bindings)
     private const string Title = "CONTROLS   (F1 closes, F11 full screen)";
     private readonly (string Label, string Keys)[] _lines = BuildLines(bindings);
 
+    private const int MaxRows = 22;
+
     public bool Visible { get; set; }
 
     public void Toggle() => Visible = !Visible;
@@ -19,8 +21,12 @@ internal sealed class ControlsOverlay(GameFont font, InputBindings bindings)
     {
         if (!Visible) return;
         float scale = Math.Min(width / 1920f, height / 1080f);
-        float size = 30f * scale, line = size * 1.3f;
-        float panelW = 1000f * scale, panelH = line * (_lines.Length + 3);
+        float size = 26f * scale, line = size * 1.3f;
+        // Past a screenful of lines the list wraps into a second column.
+        int rows = _lines.Length > MaxRows ? (_lines.Length + 1) / 2 : _lines.Length;
+        int columns = _lines.Length > MaxRows ? 2 : 1;
+        float columnW = 900f * scale;
+        float panelW = columnW * columns + line, panelH = line * (rows + 3);
         float x = (width - panelW) * 0.5f, y = (height - panelH) * 0.5f;
         Raylib.DrawRectangleRec(new Rectangle(x, y, panelW, panelH), new Raylib_cs.Color(8, 12, 20, 220));
         Raylib.DrawRectangleLinesEx(new Rectangle(x, y, panelW, panelH), Math.Max(1f, 3f * scale), new Raylib_cs.Color(50, 215, 255, 255));
@@ -28,9 +34,10 @@ internal sealed class ControlsOverlay(GameFont font, InputBindings bindings)
         for (int i = 0; i < _lines.Length; i++)
         {
             var (label, keys) = _lines[i];
-            float rowY = y + line * (i + 2f);
-            font.Draw(label, 0, label.Length, new Vector2(x + line, rowY), size, Raylib_cs.Color.Gold);
-            font.Draw(keys, 0, keys.Length, new Vector2(x + line + 300f * scale, rowY), size, Raylib_cs.Color.RayWhite);
+            float columnX = x + line + columnW * (i / rows);
+            float rowY = y + line * (i % rows + 2f);
+            font.Draw(label, 0, label.Length, new Vector2(columnX, rowY), size, Raylib_cs.Color.Gold);
+            font.Draw(keys, 0, keys.Length, new Vector2(columnX + 330f * scale, rowY), size, Raylib_cs.Color.RayWhite);
         }
     }
 

@@ -16,7 +16,7 @@ public static class CarPlayerPrefab
             new Vector3(2f, 0.7f, 4.6f), Corners(1f, 1.5f), 0.05f,
             new CarTuning { TopSpeed = 46f, EngineAcceleration = 16f, Grip = 0.9f, MaxCornering = 18f, WheelBase = 3f },
             CameraDistance: 9f, CameraHeight: 3.2f);
-        return WheeledBodyPrefab.Build(spec, model, at, VehicleSounds.Engine, VehicleSounds.Skid);
+        return WheeledBodyPrefab.Build(spec, model, at, FormSounds.Engine, FormSounds.Skid);
     }
 
     /// <summary>Front-left, front-right, rear-left, rear-right: the pairing the anti-roll bars expect.</summary>

@@ -18,6 +18,6 @@ public static class CarPlayerRewardedPrefab
             new Vector3(1.9f, 0.8f, 4.3f), CarPlayerPrefab.Corners(0.95f, 1.35f), 0.05f,
             new CarTuning { TopSpeed = 52f, EngineAcceleration = 13f, Grip = 0.8f, MaxCornering = 15f, HandbrakeRearGrip = 0.05f },
             CameraDistance: 10f, CameraHeight: 3.5f);
-        return WheeledBodyPrefab.Build(spec, model, at, VehicleSounds.Engine, VehicleSounds.Skid);
+        return WheeledBodyPrefab.Build(spec, model, at, FormSounds.Engine, FormSounds.Skid);
     }
 }

@@ -21,6 +21,6 @@ public static class TractorPlayerPrefab
             new Vector3(2f, 1.4f, 3.8f), CarPlayerPrefab.Corners(1.05f, 1.25f), 0.15f,
             new CarTuning { TopSpeed = 16f, EngineAcceleration = 7f, MaxSteerDegrees = 36f, HighSpeedSteerDegrees = 20f, SuspensionTravel = 0.5f, IdlePitch = 0.45f, TopPitch = 1.1f },
             CameraDistance: 10f, CameraHeight: 4.5f);
-        return WheeledBodyPrefab.Build(spec, model, at, VehicleSounds.Engine, VehicleSounds.Skid);
+        return WheeledBodyPrefab.Build(spec, model, at, FormSounds.Engine, FormSounds.Skid);
     }
 }

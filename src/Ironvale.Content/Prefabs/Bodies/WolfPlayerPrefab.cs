@@ -18,7 +18,7 @@ public static class WolfPlayerPrefab
         body.Transform.Position = at;
         var model = RigBodies.Wolf("WolfModel", Vector3.Zero, body.Transform, scale: 2f);
         model.Tag = "Player";
-        var paws = model.AddComponent<AudioSource>(a => { a.Clip = VehicleSounds.Paw; a.Volume = 0.3f; });
+        var paws = model.AddComponent<AudioSource>(a => { a.Clip = FormSounds.Paw; a.Volume = 0.3f; });
         model.AddComponent<WolfAnimationEvents>(e => e.Footsteps = paws);
         var shell = new SceneObject("WolfPlayerShell", body.Transform) { Tag = "Player" };
         shell.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);

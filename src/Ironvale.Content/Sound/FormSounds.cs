@@ -3,7 +3,7 @@ using Ironvale.Engine.Audio;
 namespace Ironvale.Content.Sound;
 
 /// <summary>Engine loops, the tyre skid and the wolf's paws; the car's pitch follows its speed, so one loop serves every gear.</summary>
-public static class VehicleSounds
+public static class FormSounds
 {
     private static AudioClip? _engine, _skid, _paw;
 
