@@ -37,7 +37,7 @@ public sealed class GameLoop
         clock.Time += clock.DeltaTime;
 
         Input.Poll();
-        for (int i = 0; i < systems.Count; i++) systems[i].BeforeFrame();
+        for (int i = 0; i < systems.Length; i++) systems[i].BeforeFrame();
 
         runtime.Objects.RunStarts();
         runtime.MainQueue.Drain();
@@ -49,17 +49,17 @@ public sealed class GameLoop
         runtime.Objects.RunDelayedDestroys();
         runtime.Routines.Resume();
         float scaled = clock.DeltaTime;
-        for (int i = 0; i < systems.Count; i++) systems[i].Animate(scaled);
-        for (int i = 0; i < systems.Count; i++) systems[i].AdvanceTimelines(scaled);
+        for (int i = 0; i < systems.Length; i++) systems[i].Animate(scaled);
+        for (int i = 0; i < systems.Length; i++) systems[i].AdvanceTimelines(scaled);
         runtime.Objects.RunLateUpdate();
-        for (int i = 0; i < systems.Count; i++) systems[i].PreRender();
+        for (int i = 0; i < systems.Length; i++) systems[i].PreRender();
 
         try { Renderer.Render(); }
         catch (Exception e) { Log.ErrorOnce("render", $"Renderer threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
         Audio.Update(dt);
 
         runtime.Routines.ResumeEndOfFrame();
-        for (int i = 0; i < systems.Count; i++) systems[i].EndOfFrame();
+        for (int i = 0; i < systems.Length; i++) systems[i].EndOfFrame();
         runtime.Prefs.FlushIfDirty();
         runtime.Objects.FlushRemovals();
         runtime.Scenes.EndOfFrame();
@@ -80,7 +80,7 @@ public sealed class GameLoop
             try
             {
                 runtime.Objects.RunFixedUpdate();
-                for (int i = 0; i < systems.Count; i++) systems[i].FixedStep(Timing.Clock.FixedStep);
+                for (int i = 0; i < systems.Length; i++) systems[i].FixedStep(Timing.Clock.FixedStep);
             }
             finally
             {

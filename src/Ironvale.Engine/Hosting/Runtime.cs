@@ -15,6 +15,7 @@ public sealed class Runtime : IDisposable
     private static Runtime? _current;
     private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
     private readonly List<EngineSystem> _systems = new();
+    private EngineSystem[] _systemSnapshot = Array.Empty<EngineSystem>();
 
     public Runtime(BuildList buildList, IPrefsStore prefsStore, int seed = 0)
     {
@@ -47,7 +48,11 @@ public sealed class Runtime : IDisposable
     /// <summary>Set by Application.Quit; hosts stop their loop when they see it.</summary>
     public bool QuitRequested { get; internal set; }
 
-    internal IReadOnlyList<EngineSystem> Systems => _systems;
+    /// <summary>
+    /// The systems in phase order. A new array whenever a system is added, so a frame that walks
+    /// one keeps walking it unchanged even if a system is created mid-frame.
+    /// </summary>
+    internal EngineSystem[] Systems => _systemSnapshot;
 
     /// <summary>The system of type T, created on first use.</summary>
     public T GetSystem<T>() where T : EngineSystem, new()
@@ -58,6 +63,7 @@ public sealed class Runtime : IDisposable
         int at = _systems.Count;
         while (at > 0 && _systems[at - 1].Order > system.Order) at--;
         _systems.Insert(at, system);
+        _systemSnapshot = _systems.ToArray();
         return system;
     }
 

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Ironvale.Desktop.Gpu;
+using Ironvale.Engine.Hosting;
+using Ironvale.Engine.Rendering;
+using Ironvale.Engine.UI;
+using Raylib_cs;
+using Camera = Ironvale.Engine.Rendering.Camera;
+
+namespace Ironvale.Desktop.Drawing;
+
+/// <summary>
+/// Draws one frame from the models: cameras with target textures first, then the screen camera
+/// (sky, batched and instanced meshes, particles and lines), then the UI over everything.
+/// </summary>
+internal sealed class FrameRenderer : IRenderBackend, IDisposable
+{
+    private readonly LitShader _shader = new();
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures;
+    private readonly MaterialCache _materials;
+    private readonly WorldDrawer _world;
+    private readonly UiPainter _ui;
+    private readonly FrameLighting _lighting = new();
+    private readonly float[] _pointDistances = new float[LitShader.MaxPointLights];
+
+    public FrameRenderer(GameFont font)
+    {
+        _textures = new TextureCache(font);
+        _materials = new MaterialCache(_textures);
+        _world = new WorldDrawer(_meshes, _materials, _shader);
+        _ui = new UiPainter(font, _textures);
+        if (!_shader.IsValid) Engine.Platform.Log.Error("The lit shader did not compile; the world will not draw.");
+    }
+
+    public int DrawCalls => _world.DrawCalls;
+    public int StaticBatches => _world.BatchCount;
+
+    public void Render()
+    {
+        var world = RenderWorld.Current;
+        _world.Prepare(world);
+        var settings = world.Settings;
+        SetLighting(world, settings);
+        for (int i = 0; i < world.CameraCount; i++)
+        {
+            var camera = world.GetCamera(i);
+            if (camera.TargetTexture is not { } target) continue;
+            var rt = _textures.Target(target);
+            Raylib.BeginTextureMode(rt);
+            DrawCamera(world, camera, settings, target.Width, target.Height);
+            Raylib.EndTextureMode();
+        }
+        var screen = world.ScreenCamera;
+        if (screen == null) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        else DrawCamera(world, screen, settings, Screen.Width, Screen.Height);
+        _ui.Paint(UiWorld.Current);
+    }
+
+    private void DrawCamera(RenderWorld world, Camera camera, RenderSettingsData settings, int width, int height)
+    {
+        SkyPainter.Paint(camera, settings, width, height);
+        var t = camera.Transform;
+        var position = t.Position;
+        float near = Math.Max(0.01f, camera.NearClip), far = Math.Max(near + 0.1f, camera.FarClip);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(near, far);
+        var view = new Camera3D
+        {
+            Position = position,
+            Target = position + t.Forward,
+            Up = t.Up,
+            FovY = camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
+            Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+        Raylib.BeginMode3D(view);
+        _lighting.ViewPosition = position;
+        _shader.SetFrame(_lighting);
+        var frustum = Frustum.FromViewProjection(camera.ViewMatrix * camera.ProjectionMatrix(width / (float)Math.Max(1, height)));
+        _world.Draw(world, frustum, camera.CullingMask, position);
+        EffectPainter.Paint(world, camera, camera.CullingMask);
+        Raylib.EndMode3D();
+    }
+
+    private void SetLighting(RenderWorld world, RenderSettingsData settings)
+    {
+        var sun = world.Sun;
+        if (sun != null)
+        {
+            _lighting.SunDirection = Vector3.Normalize(sun.Transform.Forward);
+            _lighting.SunColor = GpuConvert.Rgb(sun.Color) * sun.Intensity;
+        }
+        else _lighting.SunColor = Vector3.Zero;
+        float ambient = settings.AmbientIntensity;
+        _lighting.AmbientSky = GpuConvert.Rgb(settings.AmbientSkyColor) * ambient;
+        _lighting.AmbientGround = GpuConvert.Rgb(settings.AmbientGroundColor) * ambient;
+        _lighting.FogColor = GpuConvert.Rgb(settings.FogColor);
+        _lighting.FogParams = new Vector3(settings.FogStartDistance, settings.FogEndDistance, settings.Fog ? 1f : 0f);
+        PickPointLights(world);
+    }
+
+    // The point lights nearest the screen camera (the shader takes a fixed number).
+    private void PickPointLights(RenderWorld world)
+    {
+        var eye = world.ScreenCamera?.Transform.Position ?? Vector3.Zero;
+        int count = 0;
+        for (int i = 0; i < world.LightCount; i++)
+        {
+            var light = world.GetLight(i);
+            if (light.Type != LightType.Point || light.Intensity <= 0f) continue;
+            var p = light.Transform.Position;
+            float d = Vector3.DistanceSquared(p, eye);
+            int at = count;
+            while (at > 0 && _pointDistances[at - 1] > d) at--;
+            if (at >= LitShader.MaxPointLights) continue;
+            int last = Math.Min(count, LitShader.MaxPointLights - 1);
+            for (int k = last; k > at; k--)
+            {
+                _pointDistances[k] = _pointDistances[k - 1];
+                _lighting.PointPositions[k] = _lighting.PointPositions[k - 1];
+                _lighting.PointColors[k] = _lighting.PointColors[k - 1];
+            }
+            _pointDistances[at] = d;
+            _lighting.PointPositions[at] = new Vector4(p, Math.Max(0.01f, light.Range));
+            _lighting.PointColors[at] = new Vector4(GpuConvert.Rgb(light.Color) * light.Intensity, 1f);
+            count = Math.Min(count + 1, LitShader.MaxPointLights);
+        }
+        _lighting.PointCount = count;
+    }
+
+    public void Dispose()
+    {
+        _materials.Dispose();
+        _textures.Dispose();
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}

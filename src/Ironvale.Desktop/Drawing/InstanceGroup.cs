@@ -1,0 +1,20 @@
+using System.Numerics;
+using Ironvale.Engine.Rendering;
+using EngineMesh = Ironvale.Engine.Rendering.Mesh;
+
+namespace Ironvale.Desktop.Drawing;
+
+/// <summary>The visible moving copies of one mesh with one material this pass, drawn in one instanced call.</summary>
+internal sealed class InstanceGroup(EngineMesh mesh, Material material)
+{
+    public readonly EngineMesh Mesh = mesh;
+    public readonly Material Material = material;
+    public Matrix4x4[] Transforms = new Matrix4x4[16];
+    public int Count;
+
+    public void Add(in Matrix4x4 raylibTransform)
+    {
+        if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+        Transforms[Count++] = raylibTransform;
+    }
+}

@@ -1,0 +1,232 @@
+using System.Numerics;
+using Ironvale.Desktop.Gpu;
+using Ironvale.Engine.Rendering;
+using Raylib_cs;
+using EngineMaterial = Ironvale.Engine.Rendering.Material;
+using EngineMesh = Ironvale.Engine.Rendering.Mesh;
+
+namespace Ironvale.Desktop.Drawing;
+
+/// <summary>
+/// Draws the mesh renderers. Renderers that have not moved for a few frames are baked into static
+/// batches per material, layer and map cell and drawn near to far; the rest are culled one by one
+/// and drawn instanced per mesh and material, in material order.
+/// </summary>
+internal sealed class WorldDrawer
+{
+    public const float CellSize = 48f;
+    public const int MaxBatchVertices = 60000;
+    public const int MaxBatchableVertices = 4096;
+
+    // A renderer that moved once waits longer before it is baked again, so doors do not churn batches.
+    private const int SettleFrames = 3;
+    private const int ResettleFrames = 120;
+
+    private readonly List<TrackedRenderer?> _tracked = new();
+    private readonly Stack<int> _freeSlots = new();
+    private readonly Dictionary<(int Material, int Layer, long Cell), StaticBatch> _openBatches = new();
+    private readonly List<StaticBatch> _batches = new();
+    private readonly Dictionary<(EngineMesh, EngineMaterial), InstanceGroup> _groupLookup = new();
+    private readonly List<InstanceGroup> _groups = new();
+    private readonly MeshBuilder _builder = new();
+    private readonly MeshCache _meshes;
+    private readonly MaterialCache _materials;
+    private readonly LitShader _shader;
+    private int _trackedCount;
+    private int _frame;
+
+    public WorldDrawer(MeshCache meshes, MaterialCache materials, LitShader shader)
+    {
+        _meshes = meshes;
+        _materials = materials;
+        _shader = shader;
+    }
+
+    public int BatchCount => _batches.Count;
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Once per frame: follows renderers, settles still ones into batches, rebakes changed batches.</summary>
+    public void Prepare(RenderWorld world)
+    {
+        _frame++;
+        int seen = 0;
+        for (int i = 0; i < world.RendererCount; i++)
+        {
+            var r = world.GetRenderer(i);
+            var t = Track(r);
+            t.SeenFrame = _frame;
+            seen++;
+            var mesh = r.Mesh;
+            var material = r.Material;
+            int version = r.Transform.Version;
+            int layer = r.SceneObject.Layer;
+            if (version != t.TransformVersion || !ReferenceEquals(mesh, t.Mesh) || !ReferenceEquals(material, t.Material) || layer != t.Layer)
+            {
+                if (t.TransformVersion != -1) t.Moves++;
+                t.Batch?.Remove(t);
+                t.TransformVersion = version;
+                t.Mesh = mesh;
+                t.Material = material;
+                t.Layer = layer;
+                t.StableFrames = 0;
+                t.Group = null;
+                continue;
+            }
+            t.StableFrames++;
+            if (t.Batch == null && t.StableFrames >= (t.Moves == 0 ? SettleFrames : ResettleFrames) && Batchable(t)) Settle(t);
+        }
+        if (seen != _trackedCount) Sweep();
+        for (int i = 0; i < _batches.Count; i++)
+        {
+            var b = _batches[i];
+            if (!b.Dirty) continue;
+            if (b.Baked != null) _meshes.Release(b.Baked);
+            b.Rebuild(_builder);
+        }
+    }
+
+    /// <summary>Draws what the camera sees; call inside a 3D mode with the lit shader's frame values set.</summary>
+    public void Draw(RenderWorld world, in Frustum frustum, int cullingMask, Vector3 eye)
+    {
+        DrawCalls = 0;
+        int currentMaterial = -1;
+        Shader currentShader = default;
+        OrderNearFirst(eye);
+        for (int i = 0; i < _batches.Count; i++)
+        {
+            var b = _batches[i];
+            if (b.Baked == null || (cullingMask & (1 << b.Layer)) == 0 || !frustum.Intersects(b.Bounds)) continue;
+            if (!_meshes.TryGet(b.Baked, out var gpu)) continue;
+            var entry = Use(b.Material, _shader.Single, ref currentMaterial, ref currentShader);
+            var m = entry.Gpu;
+            m.Shader = _shader.Single;
+            Raylib.DrawMesh(gpu, m, Matrix4x4.Identity);
+            DrawCalls++;
+        }
+        for (int i = 0; i < _groups.Count; i++) _groups[i].Count = 0;
+        for (int i = 0; i < world.RendererCount; i++)
+        {
+            var r = world.GetRenderer(i);
+            if (r.BackendSlot < 0) continue;
+            var t = _tracked[r.BackendSlot]!;
+            if (t.Batch != null || t.Mesh == null || t.Material == null || (cullingMask & (1 << t.Layer)) == 0) continue;
+            if (!frustum.Intersects(r.Bounds)) continue;
+            var group = t.Group ??= GroupFor(t.Mesh, t.Material);
+            group.Add(GpuConvert.ToRaylib(r.Transform.LocalToWorldMatrix));
+        }
+        for (int i = 0; i < _groups.Count; i++)
+        {
+            var g = _groups[i];
+            if (g.Count == 0 || !_meshes.TryGet(g.Mesh, out var gpu)) continue;
+            var shader = g.Count == 1 ? _shader.Single : _shader.Instanced;
+            var entry = Use(g.Material, shader, ref currentMaterial, ref currentShader);
+            var m = entry.Gpu;
+            m.Shader = shader;
+            if (g.Count == 1) Raylib.DrawMesh(gpu, m, g.Transforms[0]);
+            else DrawInstanced(gpu, m, g);
+            DrawCalls++;
+        }
+    }
+
+    // Near batches first, so the depth test rejects hidden pixels before they are shaded.
+    // The order barely changes between frames, so an insertion sort is close to linear.
+    private void OrderNearFirst(Vector3 eye)
+    {
+        for (int i = 0; i < _batches.Count; i++) _batches[i].Distance = Vector3.DistanceSquared(_batches[i].Bounds.Center, eye);
+        for (int i = 1; i < _batches.Count; i++)
+        {
+            var b = _batches[i];
+            int j = i - 1;
+            while (j >= 0 && _batches[j].Distance > b.Distance)
+            {
+                _batches[j + 1] = _batches[j];
+                j--;
+            }
+            _batches[j + 1] = b;
+        }
+    }
+
+    private static unsafe void DrawInstanced(Raylib_cs.Mesh gpu, Raylib_cs.Material m, InstanceGroup g)
+    {
+        fixed (Matrix4x4* p = g.Transforms) Raylib.DrawMeshInstanced(gpu, m, p, g.Count);
+    }
+
+    private MaterialCache.Entry Use(EngineMaterial material, Shader shader, ref int currentMaterial, ref Shader currentShader)
+    {
+        var entry = _materials.Get(material);
+        if (material.Id != currentMaterial || shader.Id != currentShader.Id)
+        {
+            _shader.SetMaterial(shader, entry.Emission, entry.Unlit, entry.TextureFlags);
+            currentMaterial = material.Id;
+            currentShader = shader;
+        }
+        return entry;
+    }
+
+    private TrackedRenderer Track(MeshRenderer r)
+    {
+        if (r.BackendSlot >= 0 && r.BackendSlot < _tracked.Count && _tracked[r.BackendSlot] is { } known && ReferenceEquals(known.Renderer, r))
+            return known;
+        var t = new TrackedRenderer { Renderer = r };
+        if (_freeSlots.Count > 0)
+        {
+            r.BackendSlot = _freeSlots.Pop();
+            _tracked[r.BackendSlot] = t;
+        }
+        else
+        {
+            r.BackendSlot = _tracked.Count;
+            _tracked.Add(t);
+        }
+        _trackedCount++;
+        return t;
+    }
+
+    // Renderers that left the world (deactivated, disabled, destroyed) leave their batch and slot.
+    private void Sweep()
+    {
+        for (int i = 0; i < _tracked.Count; i++)
+        {
+            var t = _tracked[i];
+            if (t == null || t.SeenFrame == _frame) continue;
+            t.Batch?.Remove(t);
+            if (t.Renderer.BackendSlot == i) t.Renderer.BackendSlot = -1;
+            _tracked[i] = null;
+            _freeSlots.Push(i);
+            _trackedCount--;
+        }
+    }
+
+    private static bool Batchable(TrackedRenderer t)
+        => t.Mesh != null && t.Material != null && !t.Material.Transparent && t.Mesh.VertexCount <= MaxBatchableVertices;
+
+    private void Settle(TrackedRenderer t)
+    {
+        var centre = t.Renderer.Bounds.Center;
+        long cell = ((long)(int)MathF.Floor(centre.X / CellSize) << 32) ^ (uint)(int)MathF.Floor(centre.Z / CellSize);
+        var key = (t.Material!.Id, t.Layer, cell);
+        if (!_openBatches.TryGetValue(key, out var batch) || batch.Vertices + t.Mesh!.VertexCount > MaxBatchVertices)
+        {
+            batch = new StaticBatch(t.Material, t.Layer, cell);
+            _openBatches[key] = batch;
+            _batches.Add(batch);
+        }
+        batch.Add(t);
+    }
+
+    private InstanceGroup GroupFor(EngineMesh mesh, EngineMaterial material)
+    {
+        if (_groupLookup.TryGetValue((mesh, material), out var g)) return g;
+        g = new InstanceGroup(mesh, material);
+        _groupLookup[(mesh, material)] = g;
+        InsertSorted(_groups, g, x => x.Material.Id);
+        return g;
+    }
+
+    private static void InsertSorted<T>(List<T> list, T item, Func<T, int> key)
+    {
+        int k = key(item), at = list.Count;
+        while (at > 0 && key(list[at - 1]) > k) at--;
+        list.Insert(at, item);
+    }
+}

@@ -1,0 +1,90 @@
+using Ironvale.Engine.Rendering;
+using Raylib_cs;
+using EngineTexture = Ironvale.Engine.Rendering.Texture;
+using RenderTexture = Ironvale.Engine.Rendering.RenderTexture;
+
+namespace Ironvale.Desktop.Gpu;
+
+/// <summary>Engine textures on the GPU: pixel textures, text rasterised with the game font, and render targets.</summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private sealed class Entry
+    {
+        public Texture2D Gpu;
+        public RenderTexture2D Target;
+        public int Version;
+    }
+
+    private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly GameFont _font;
+
+    public TextureCache(GameFont font)
+    {
+        _font = font;
+        var white = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
+        White = Raylib.LoadTextureFromImage(white);
+        Raylib.UnloadImage(white);
+    }
+
+    public Texture2D White { get; }
+
+    public Texture2D Get(EngineTexture? texture)
+    {
+        if (texture == null) return White;
+        if (texture is RenderTexture rt) return Target(rt).Texture;
+        if (_entries.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version != texture.Version && texture.TextSource == null)
+            {
+                fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(entry.Gpu, p);
+                entry.Version = texture.Version;
+            }
+            return entry.Gpu;
+        }
+        entry = new Entry { Gpu = Load(texture), Version = texture.Version };
+        _entries[texture] = entry;
+        return entry.Gpu;
+    }
+
+    /// <summary>The render target behind a render texture, created on first use.</summary>
+    public RenderTexture2D Target(RenderTexture texture)
+    {
+        if (_entries.TryGetValue(texture, out var entry)) return entry.Target;
+        entry = new Entry { Target = Raylib.LoadRenderTexture(texture.Width, texture.Height) };
+        Raylib.SetTextureFilter(entry.Target.Texture, TextureFilter.Bilinear);
+        _entries[texture] = entry;
+        return entry.Target;
+    }
+
+    private Texture2D Load(EngineTexture texture)
+    {
+        Image image;
+        if (texture.TextSource is { } text) image = _font.Rasterise(text, texture.Width, texture.Height);
+        else
+        {
+            image = Raylib.GenImageColor(texture.Width, texture.Height, Raylib_cs.Color.Blank);
+            fixed (byte* p = texture.Pixels) Buffer.MemoryCopy(p, image.Data, texture.Pixels.Length, texture.Pixels.Length);
+        }
+        var gpu = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (texture.Filter == FilterMode.Bilinear)
+        {
+            Raylib.GenTextureMipmaps(ref gpu);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        }
+        else Raylib.SetTextureFilter(gpu, TextureFilter.Point);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values)
+        {
+            if (e.Target.Id != 0) Raylib.UnloadRenderTexture(e.Target);
+            else if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+        }
+        _entries.Clear();
+        Raylib.UnloadTexture(White);
+    }
+}

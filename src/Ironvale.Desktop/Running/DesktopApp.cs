@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using Ironvale.Content.Scenes;
+using Ironvale.Desktop.Devices;
+using Ironvale.Desktop.Drawing;
+using Ironvale.Desktop.Gpu;
+using Ironvale.Engine.Audio;
+using Ironvale.Engine.Hosting;
+using Ironvale.Engine.Input;
+using Ironvale.Engine.Platform;
+using Ironvale.Engine.Rendering;
+using Ironvale.Engine.Scenes;
+using Ironvale.Engine.Storage;
+using Ironvale.Engine.UI;
+using Raylib_cs;
+
+namespace Ironvale.Desktop.Running;
+
+/// <summary>The window and its frame loop: the engine steps on real frame time and the Raylib backends draw and play.</summary>
+internal static class DesktopApp
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int BenchFrames = 900;
+    public const int BenchWarmup = 180;
+
+    public static int Run(LaunchOptions options)
+    {
+        string dataDir = PrepareDataFolder(options);
+        var buildList = options.Bench ? RenderBenchScene.CreateBuildList() : ContentBuildList.Create();
+        int scene = options.Scene ?? 0;
+        if (!buildList.Contains(scene))
+        {
+            Console.Error.WriteLine($"ironvale: there is no scene {scene} (the build list has {buildList.Count}).");
+            return 2;
+        }
+
+        OpenWindow(options.Bench);
+        try
+        {
+            return RunInWindow(options, buildList, scene, dataDir);
+        }
+        finally
+        {
+            // Everything that holds GPU or audio resources is released by now.
+            if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+            Raylib.CloseWindow();
+            Log.CloseFile();
+        }
+    }
+
+    private static int RunInWindow(LaunchOptions options, BuildList buildList, int scene, string dataDir)
+    {
+        using var font = new GameFont();
+        Log.Info($"Font: {font.Source}");
+        using var renderer = new FrameRenderer(font);
+        using var audio = OpenAudio(options.Mute);
+        using var runtime = new Runtime(buildList, new FilePrefsStore(Path.Combine(dataDir, "prefs.json")), options.Seed ?? Environment.TickCount);
+        var loop = new GameLoop(runtime) { Input = new RaylibInput(), Renderer = renderer };
+        var bindings = InputBindings.Load(Path.Combine(AppContext.BaseDirectory, "Data", "bindings.json"));
+        VirtualInputState.Current.Bindings = bindings;
+        UiWorld.Current.FontMetrics = font;
+        if (audio != null) AudioSystem.Current.Device = audio;
+        AudioSystem.Current.Muted = options.Mute;
+        InstallAutopilot(options.Autopilot);
+        var overlay = new ControlsOverlay(font, bindings);
+        runtime.Scenes.Load(scene);
+
+        int limit = options.Frames ?? (options.Bench ? BenchFrames : int.MaxValue);
+        var stats = options.Bench ? new FrameStats(BenchWarmup, limit) : null;
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        int frame = 0;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        {
+            frame++;
+            Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+            if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
+            Raylib.BeginDrawing();
+            loop.Step(Math.Min(Raylib.GetFrameTime(), GameLoop.MaxDeltaTime));
+            overlay.Paint(Screen.Width, Screen.Height);
+            TakeScreenshots(options, frame, frame >= limit);
+            Raylib.EndDrawing();
+            double now = clock.Elapsed.TotalMilliseconds;
+            stats?.Record(now - last);
+            last = now;
+            if (frame >= limit) break;
+        }
+        if (stats != null)
+        {
+            Console.WriteLine($"bench: scene={RenderBenchScene.Name} static_batches={renderer.StaticBatches} draw_calls={renderer.DrawCalls}");
+            Console.WriteLine(stats.Report("bench"));
+        }
+        return 0;
+    }
+
+    private static string PrepareDataFolder(LaunchOptions options)
+    {
+        string dataDir = Path.GetFullPath(options.DataDir ?? DataFolders.Default());
+        Directory.CreateDirectory(dataDir);
+        Application.DataPath = dataDir;
+        Application.InternetReachable = !options.Offline;
+        Log.OpenFile(Path.Combine(dataDir, "ironvale.log"));
+        return dataDir;
+    }
+
+    private static void OpenWindow(bool bench)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ironvale");
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // The benchmark runs uncapped so it measures the frame's cost, not the cap.
+        Raylib.SetTargetFPS(bench ? 0 : 60);
+    }
+
+    private static RaylibAudioDevice? OpenAudio(bool mute)
+    {
+        if (mute) return null;
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
+        Log.Info("No audio device; sound goes to the null device and the game goes on.");
+        return null;
+    }
+
+    private static void InstallAutopilot(string? name)
+    {
+        if (name == null) return;
+        var pilot = Autopilots.Create(name);
+        if (pilot == null) Log.Warning($"Unknown autopilot '{name}'; known: {string.Join(", ", Autopilots.Names)}.");
+        InputState.Current.Autopilot = pilot;
+    }
+
+    private static void TakeScreenshots(LaunchOptions options, int frame, bool lastFrame)
+    {
+        if (options.Screenshot is not { } path) return;
+        if (options.ScreenshotEvery is { } every)
+        {
+            if (frame % every == 0) ScreenshotWriter.Save(ScreenshotWriter.Numbered(path, frame));
+        }
+        else if (lastFrame) ScreenshotWriter.Save(path);
+    }
+
+    private static void ToggleFullScreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        Screen.FullScreen = !Screen.FullScreen;
+    }
+}

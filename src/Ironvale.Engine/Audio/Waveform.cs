@@ -1,0 +1,9 @@
+namespace Ironvale.Engine.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+}

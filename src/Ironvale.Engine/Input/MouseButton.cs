@@ -1,0 +1,9 @@
+namespace Ironvale.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+    Count,
+}

@@ -1,0 +1,9 @@
+namespace Ironvale.Engine.Input;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

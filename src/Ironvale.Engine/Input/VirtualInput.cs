@@ -1,0 +1,28 @@
+namespace Ironvale.Engine.Input;
+
+/// <summary>
+/// The game's cross-platform input: named axes and buttons, fed by the on-screen touch controls
+/// and by the desktop key bindings.
+/// </summary>
+public static class VirtualInput
+{
+    private static VirtualInputState State => VirtualInputState.Current;
+
+    /// <summary>Raised when every button and axis is released at once (a menu or cut-scene takes over).</summary>
+    public static event Action? disableButtonAxis;
+
+    public static void Press(string name) => State.Press(name);
+    public static void Release(string name) => State.Release(name);
+    public static bool GetButton(string name) => State.GetButton(name);
+    public static bool GetButtonDown(string name) => State.GetButtonDown(name);
+    public static bool GetButtonUp(string name) => State.GetButtonUp(name);
+    public static void SetAxis(string name, float value) => State.SetAxis(name, value);
+    public static float GetAxis(string name) => State.GetAxis(name);
+
+    /// <summary>Releases all buttons, zeroes all axes and tells the listeners.</summary>
+    public static void DisableButtonAxis()
+    {
+        State.ReleaseAll();
+        disableButtonAxis?.Invoke();
+    }
+}

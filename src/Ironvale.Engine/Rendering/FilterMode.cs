@@ -1,0 +1,7 @@
+namespace Ironvale.Engine.Rendering;
+
+public enum FilterMode
+{
+    Point,
+    Bilinear,
+}

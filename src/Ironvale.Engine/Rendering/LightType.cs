@@ -1,0 +1,7 @@
+namespace Ironvale.Engine.Rendering;
+
+public enum LightType
+{
+    Directional,
+    Point,
+}

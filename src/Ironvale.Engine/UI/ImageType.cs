@@ -1,0 +1,7 @@
+namespace Ironvale.Engine.UI;
+
+public enum ImageType
+{
+    Simple,
+    Filled,
+}

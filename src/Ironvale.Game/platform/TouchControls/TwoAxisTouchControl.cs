@@ -1,0 +1,79 @@
+using System.Numerics;
+using Ironvale.Engine.Input;
+
+namespace Ironvale.Game.Platform.TouchControls;
+
+/// <summary>A control that writes a pair of virtual axes (the stick, the look pad).</summary>
+public abstract class TwoAxisTouchControl : TouchControl
+{
+    private Vector2 _sent;
+
+    protected TwoAxisTouchControl(string horizontalAxis, string verticalAxis)
+    {
+        HorizontalAxis = horizontalAxis;
+        VerticalAxis = verticalAxis;
+    }
+
+    /// <summary>Written with right positive.</summary>
+    public string HorizontalAxis
+    {
+        get;
+        set
+        {
+            Reclaim(field, value);
+            field = value;
+        }
+    } = "";
+
+    /// <summary>Written with up (forward) positive.</summary>
+    public string VerticalAxis
+    {
+        get;
+        set
+        {
+            Reclaim(field, value);
+            field = value;
+        }
+    } = "";
+
+    /// <summary>What the axes were given this frame.</summary>
+    public Vector2 Value => _sent;
+
+    /// <summary>What this frame's touches and keys ask the axes to be.</summary>
+    protected Vector2 Pending;
+
+    /// <summary>The bound devices' tilt of the two axes, when they may be used.</summary>
+    protected Vector2 KeyTilt(VirtualInputState keys)
+    {
+        var k = new Vector2(keys.GetAxis(HorizontalAxis), keys.GetAxis(VerticalAxis));
+        return KeysUsable(k != Vector2.Zero) ? k : Vector2.Zero;
+    }
+
+    protected override string Hint()
+    {
+        var vertical = Router.HintFor(VerticalAxis);
+        var horizontal = Router.HintFor(HorizontalAxis);
+        if (vertical.Length == 0 || vertical == horizontal) return horizontal;
+        return horizontal.Length == 0 ? vertical : vertical + "\n" + horizontal;
+    }
+
+    // Only changes are written, so a test or another writer may drive the same axes while the
+    // control sits still.
+    protected override void Publish(bool released)
+    {
+        var v = released ? Vector2.Zero : Pending;
+        if (v.X != _sent.X) VirtualInput.SetAxis(HorizontalAxis, v.X);
+        if (v.Y != _sent.Y) VirtualInput.SetAxis(VerticalAxis, v.Y);
+        _sent = v;
+        Shown(v);
+    }
+
+    /// <summary>Moves whatever shows the value (a knob).</summary>
+    protected virtual void Shown(Vector2 value) { }
+
+    protected override void ReleaseClaims()
+    {
+        Reclaim(HorizontalAxis, null);
+        Reclaim(VerticalAxis, null);
+    }
+}

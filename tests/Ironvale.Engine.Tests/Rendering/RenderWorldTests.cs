@@ -1,0 +1,61 @@
+using System.Numerics;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Rendering;
+using Ironvale.Engine.Tests.Support;
+
+namespace Ironvale.Engine.Tests.Rendering;
+
+public class RenderWorldTests
+{
+    [Fact]
+    public void Renderers_are_listed_only_while_active_and_enabled()
+    {
+        using var host = TestHost.Empty();
+        var obj = new SceneObject("prop");
+        var renderer = obj.AddComponent<MeshRenderer>();
+        var world = RenderWorld.Current;
+        Assert.Equal(1, world.RendererCount);
+
+        obj.SetActive(false);
+        Assert.Equal(0, world.RendererCount);
+        obj.SetActive(true);
+        renderer.Enabled = false;
+        Assert.Equal(0, world.RendererCount);
+        renderer.Enabled = true;
+        Assert.Equal(1, world.RendererCount);
+
+        EngineObject.Destroy(obj);
+        host.Step();
+        Assert.Equal(0, world.RendererCount);
+    }
+
+    [Fact]
+    public void The_screen_camera_is_the_live_one_with_the_highest_depth_and_no_target()
+    {
+        using var host = TestHost.Empty();
+        var low = new SceneObject("low").AddComponent<Camera>();
+        var high = new SceneObject("high").AddComponent<Camera>();
+        var minimap = new SceneObject("minimap").AddComponent<Camera>();
+        low.Depth = 0f;
+        high.Depth = 5f;
+        minimap.Depth = 50f;
+        minimap.TargetTexture = new RenderTexture("map", 128, 128);
+
+        Assert.Same(high, Camera.Main);
+        high.SceneObject.SetActive(false);
+        Assert.Same(low, Camera.Main);
+    }
+
+    [Fact]
+    public void World_bounds_follow_the_transform()
+    {
+        using var host = TestHost.Empty();
+        var obj = new SceneObject("box");
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = Primitives.Box(2f);
+        obj.Transform.Position = new Vector3(10f, 0f, 0f);
+        Assert.Equal(new Vector3(10f, 0f, 0f), renderer.Bounds.Center);
+        obj.Transform.LocalScale = new Vector3(3f);
+        Assert.Equal(new Vector3(6f), renderer.Bounds.Size);
+    }
+}
