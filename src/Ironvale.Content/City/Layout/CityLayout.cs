@@ -3,8 +3,8 @@ namespace Ironvale.Content.City;
 /// <summary>
 /// The whole plan of the city, made from a seed and measurements alone: the same seed always
 /// gives the same city. Plain data (System.Numerics), so gameplay, the scene builder, the
-/// navigation bake and tests all read one source. Ground off the roads (blocks, verge) stands
-/// <see cref="CitySettings.SidewalkHeight"/> above the road surface at y = 0.
+/// navigation bake and tests all read one source. The ground is flat at y = 0 for
+/// physics and navigation; curbs are only drawn (<see cref="CitySettings.CurbHeight"/>).
 /// </summary>
 public sealed class CityLayout
 {

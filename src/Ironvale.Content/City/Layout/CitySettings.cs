@@ -10,7 +10,8 @@ public sealed class CitySettings
     public int LanesPerDirection { get; init; } = 2;
     public float LaneWidth { get; init; } = 4f;
     public float SidewalkWidth { get; init; } = 4f;
-    public float SidewalkHeight { get; init; } = 0.12f;
+    /// <summary>How high the drawn curb rises; the ground itself stays flat so bodies and agents never catch on it.</summary>
+    public float CurbHeight { get; init; } = 0.12f;
     /// <summary>Grass around the outer ring road, kept free of buildings.</summary>
     public float OuterVerge { get; init; } = 24f;
     public int ParkCount { get; init; } = 4;
@@ -22,7 +23,7 @@ public sealed class CitySettings
     public int LendingPointCount { get; init; } = 3;
     public int GangSpotCount { get; init; } = 4;
     public int PoliceSpawnCount { get; init; } = 8;
-    public float TallestBuilding { get; init; } = 96f;
+    public float TallestBuilding { get; init; } = 120f;
     public float LowestBuilding { get; init; } = 9f;
 
     public float RoadWidth => LanesPerDirection * 2 * LaneWidth;

@@ -1,7 +1,4 @@
 namespace Ironvale.Content.City;
 
-/// <summary>
-/// A named part of the walkable ground, as rectangles at one height that the navigation bake
-/// turns into polygons.
-/// </summary>
-public sealed record NavigationArea(string Name, IReadOnlyList<RectXZ> Regions, float Height);
+/// <summary>A named part of the walkable ground, as rectangles the navigation bake paints with its area.</summary>
+public sealed record NavigationArea(string Name, IReadOnlyList<RectXZ> Regions);

@@ -21,9 +21,8 @@ internal static class NavigationPlanner
             building.Lot.Subtract(building.Footprint, open);
         city.Bounds.Inset(-city.Settings.OuterVerge).Subtract(city.Bounds, open);
 
-        float raised = city.Settings.SidewalkHeight;
-        city.NavigationAreaList.Add(new NavigationArea(CityAreaNames.Road, road, 0f));
-        city.NavigationAreaList.Add(new NavigationArea(CityAreaNames.MapNavigationStatic, spawnable, raised));
-        city.NavigationAreaList.Add(new NavigationArea(CityAreaNames.Walkable, open, raised));
+        city.NavigationAreaList.Add(new NavigationArea(CityAreaNames.Road, road));
+        city.NavigationAreaList.Add(new NavigationArea(CityAreaNames.MapNavigationStatic, spawnable));
+        city.NavigationAreaList.Add(new NavigationArea(CityAreaNames.Walkable, open));
     }
 }

@@ -34,7 +34,7 @@ internal sealed class SpotPlanner
     private void CollectSlots()
     {
         var settings = _city.Settings;
-        float y = settings.SidewalkHeight;
+        const float y = 0f;
         float fromCurb = settings.SidewalkWidth - 0.9f;
         var places = new List<Vector3>();
         foreach (var block in _city.BlockList)
@@ -53,7 +53,7 @@ internal sealed class SpotPlanner
             if (block.Kind == CityBlockKind.Buildings)
                 continue;
             places.Clear();
-            ParkPlanner.OpenPlaces(block, y, places);
+            ParkPlanner.OpenPlaces(block, places);
             foreach (var place in places)
                 _openSlots.Add((place, FacingToward(place, block.Interior.Center)));
         }

@@ -14,7 +14,7 @@ internal static class StreetFurniturePlanner
 
     public static void Plan(CityLayout city, LayoutRandom random)
     {
-        float y = city.Settings.SidewalkHeight;
+        const float y = 0f;
         foreach (var block in city.BlockList)
         {
             var b = block.Bounds;

@@ -25,7 +25,7 @@ internal static class WalkerLoopPlanner
         {
             var block = city.BlockList[b];
             var path = block.Bounds.Inset(settings.SidewalkWidth * 0.5f);
-            float y = settings.SidewalkHeight;
+            const float y = 0f;
             cornerPoints[LowLow] = new(path.MinX, y, path.MinZ);
             cornerPoints[HighLow] = new(path.MaxX, y, path.MinZ);
             cornerPoints[HighHigh] = new(path.MaxX, y, path.MaxZ);
