@@ -1,0 +1,49 @@
+using System.Numerics;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Physics;
+
+namespace Ironvale.Content.City;
+
+/// <summary>
+/// The city's static colliders, a box set each: the ground, the buildings (tagged
+/// "Buildings", which ends a bike attack and stops the camera), the trunks and lamp posts,
+/// and tall walls round the verge so nothing leaves the city.
+/// </summary>
+internal static class CityColliders
+{
+    public const string BuildingsTag = "Buildings";
+    private const float WallHeight = 60f;
+    private const float WallThickness = 2f;
+
+    public static BoxSetCollider Add(CityLayout city, Transform parent)
+    {
+        var root = new SceneObject("Colliders", parent).Transform;
+        var ground = new SceneObject("Ground", root).AddComponent<BoxSetCollider>();
+        var g = city.Ground;
+        ground.AddBox(new Vector3(g.Center.X, -0.5f, g.Center.Z), new Vector3(g.Width, 1f, g.Depth));
+        AddBoundary(ground, g);
+
+        var buildingsObject = new SceneObject("Buildings", root) { Tag = BuildingsTag };
+        var buildings = buildingsObject.AddComponent<BoxSetCollider>();
+        foreach (var building in city.Buildings)
+            foreach (var (box, bottom, top) in BuildingMeshes.Volumes(building))
+                buildings.AddBox(new Vector3(box.Center.X, (bottom + top) * 0.5f, box.Center.Z), new Vector3(box.Width, top - bottom, box.Depth));
+
+        var props = new SceneObject("StreetProps", root).AddComponent<BoxSetCollider>();
+        foreach (var tree in city.Trees)
+            props.AddBox(tree.Position + Vector3.UnitY * (tree.Height * 0.25f), new Vector3(0.45f, tree.Height * 0.5f, 0.45f));
+        foreach (var lamp in city.Lamps)
+            props.AddBox(lamp.Position + Vector3.UnitY * 3f, new Vector3(0.25f, 6f, 0.25f));
+        return buildings;
+    }
+
+    private static void AddBoundary(BoxSetCollider set, RectXZ g)
+    {
+        float y = WallHeight * 0.5f;
+        float t = WallThickness;
+        set.AddBox(new Vector3(g.Center.X, y, g.MinZ - t * 0.5f), new Vector3(g.Width + 2f * t, WallHeight, t));
+        set.AddBox(new Vector3(g.Center.X, y, g.MaxZ + t * 0.5f), new Vector3(g.Width + 2f * t, WallHeight, t));
+        set.AddBox(new Vector3(g.MinX - t * 0.5f, y, g.Center.Z), new Vector3(t, WallHeight, g.Depth));
+        set.AddBox(new Vector3(g.MaxX + t * 0.5f, y, g.Center.Z), new Vector3(t, WallHeight, g.Depth));
+    }
+}
