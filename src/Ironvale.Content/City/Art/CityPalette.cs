@@ -29,7 +29,8 @@ public static class CityPalette
     public static readonly Color WindowDark = new(0.14f, 0.22f, 0.36f);
     public static readonly Color SkyTop = new(0.20f, 0.45f, 0.88f);
     public static readonly Color SkyHorizon = new(0.70f, 0.84f, 0.96f);
-    public static readonly Color SkyGround = new(0.42f, 0.46f, 0.40f);
+    /// <summary>Below the horizon the sky shows only past the fields, through full fog: it matches the fog.</summary>
+    public static readonly Color SkyGround = new(0.68f, 0.82f, 0.92f);
     public static readonly Color Sun = new(1.00f, 0.95f, 0.84f);
 
     public static readonly Color[] Foliage =
