@@ -27,6 +27,9 @@ public static class CityPalette
     public static readonly Color LampGlow = new(1.00f, 0.88f, 0.55f);
     public static readonly Color WindowLit = new(1.00f, 0.86f, 0.50f);
     public static readonly Color WindowDark = new(0.14f, 0.22f, 0.36f);
+    public static readonly Color ShopTrim = new(0.18f, 0.18f, 0.22f);
+    public static readonly Color ShopLit = new(1.00f, 0.78f, 0.45f);
+    public static readonly Color ShopGlass = new(0.22f, 0.48f, 0.55f);
     public static readonly Color SkyTop = new(0.20f, 0.45f, 0.88f);
     public static readonly Color SkyHorizon = new(0.70f, 0.84f, 0.96f);
     /// <summary>Below the horizon the sky shows only past the fields, through full fog: it matches the fog.</summary>
