@@ -6,22 +6,21 @@ using Ironvale.Engine.Scenes;
 namespace Ironvale.Benchmarks.City;
 
 /// <summary>
-/// What the city costs a scene load: planning the layout alone, and the whole city scene
-/// (layout, meshes, colliders, markers and the navigation bake), loaded over an empty scene.
+/// What the city costs: planning the layout alone, loading the whole city scene (layout,
+/// meshes, colliders, markers and the navigation bake, replacing the previous copy), and a
+/// headless frame with the city loaded and nothing moving.
 /// </summary>
 [MemoryDiagnoser]
-public class CityBuildBenchmarks
+public class CityBenchmarks
 {
     private HeadlessHost _host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        var list = new BuildList()
-            .Add("Empty", _ => { })
-            .Add("City", _ => CityBuilder.Build(1));
+        var list = new BuildList().Add("City", _ => CityBuilder.Build(1));
         _host = new HeadlessHost(new HeadlessHostOptions { BuildList = list, StartScene = 0 });
-        _host.Step();
+        _host.Step(10);
     }
 
     [GlobalCleanup]
@@ -30,11 +29,13 @@ public class CityBuildBenchmarks
     [Benchmark]
     public CityLayout Layout() => CityLayout.Generate(1);
 
-    /// <summary>Loads the city scene (the previous copy unloads in the same frame).</summary>
     [Benchmark]
     public void CitySceneLoad()
     {
-        SceneManager.LoadScene(1);
+        SceneManager.LoadScene(0);
         _host.Step();
     }
+
+    [Benchmark]
+    public void IdleCityFrame() => _host.Step();
 }
