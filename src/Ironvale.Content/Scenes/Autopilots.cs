@@ -1,3 +1,4 @@
+using Ironvale.Content.Autopilot;
 using Ironvale.Engine.Input;
 
 namespace Ironvale.Content.Scenes;
@@ -5,11 +6,16 @@ namespace Ironvale.Content.Scenes;
 /// <summary>The scripted inputs the desktop's --autopilot flag can name.</summary>
 public static class Autopilots
 {
-    public static IReadOnlyList<string> Names { get; } = ["click-boost"];
+    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", AdTestScene.AutopilotName];
 
     public static IInputAutopilot? Create(string name) => name switch
     {
         "click-boost" => new ClickAutopilot(ShowcaseHud.ButtonName),
+        "walk" => new WalkAutopilot(),
+        "pause" => new PauseAutopilot(),
+        "death" => new DeathAutopilot(),
+        "play" => new ClickAutopilot("PlayButton"),
+        AdTestScene.AutopilotName => new SceneDrivenAutopilot(),
         _ => null,
     };
 }

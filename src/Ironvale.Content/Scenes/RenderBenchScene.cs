@@ -55,7 +55,7 @@ public static class RenderBenchScene
             fx.Transform.LocalPosition = new Vector3(x, 2f, 20f);
             fx.AddComponent<ParticleSystem>().Preset = preset;
         }
-        ShowcaseHud.Build();
+        ShowcaseHud.Build(withMinimap: false);
     }
 
     /// <summary>Base centre and size of static box i (a grid of blocks of varied height).</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ironvale.Content.Art;
+using Ironvale.Content.Sound;
+using Ironvale.Engine.Audio;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Rendering;
 using Ironvale.Engine.UI;
@@ -11,7 +13,8 @@ public static class ShowcaseHud
 {
     public const string ButtonName = "BoostButton";
 
-    public static void Build()
+    /// <summary>Builds the HUD; the minimap draws the world a second time, so the render benchmark leaves it out.</summary>
+    public static void Build(bool withMinimap = true)
     {
         var canvasObject = new SceneObject("HUD");
         canvasObject.AddComponent<Canvas>();
@@ -39,11 +42,38 @@ public static class ShowcaseHud
         var label = UiFactory.Label("BoostLabel", buttonImage.Transform, "BOOST", 40f, TextAnchor.MiddleCenter);
         label.Color = new Color(0.05f, 0.1f, 0.15f);
 
+        if (withMinimap) BuildMinimap(root);
+
+        var sounds = canvasObject.AddComponent<AudioSource>();
+        sounds.Clip = ShowcaseSounds.CityHum();
+        sounds.Loop = true;
+        sounds.Volume = 0.4f;
+        sounds.Play();
+
         var demo = canvasObject.AddComponent<ShowcaseHudDemo>();
+        demo.Sounds = sounds;
+        demo.ClickSound = ShowcaseSounds.Click();
         demo.Health = health;
         demo.Cooldown = dial;
         demo.Button = button;
         demo.ButtonImage = buttonImage;
         demo.ButtonLabel = label;
+    }
+
+    private static void BuildMinimap(Transform root)
+    {
+        var map = new RenderTexture("Minimap", 256, 256);
+        var mapFrame = UiFactory.Panel("MinimapFrame", root, new(1f, 0f), new(-40f, 40f), new(300f, 300f), Palette.HudAccent);
+        mapFrame.RaycastTarget = false;
+        var mapView = UiFactory.Widget("Minimap", mapFrame.Transform, new(0.5f, 0.5f), Vector2.Zero, new(288f, 288f)).AddComponent<RawImage>();
+        mapView.Texture = map;
+        mapView.RaycastTarget = false;
+        var mapCamera = new SceneObject("MinimapCamera").AddComponent<Camera>();
+        mapCamera.Transform.LocalPosition = new Vector3(0f, 120f, -30f);
+        mapCamera.Transform.LookAt(new Vector3(0f, 0f, -30f), -Vector3.UnitZ);
+        mapCamera.Orthographic = true;
+        mapCamera.OrthographicSize = 45f;
+        mapCamera.FarClip = 200f;
+        mapCamera.TargetTexture = map;
     }
 }

@@ -1,3 +1,4 @@
+using Ironvale.Engine.Audio;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Rendering;
 using Ironvale.Engine.Timing;
@@ -13,6 +14,8 @@ public sealed class ShowcaseHudDemo : Behaviour
     public Button? Button;
     public Image? ButtonImage;
     public Text? ButtonLabel;
+    public AudioSource? Sounds;
+    public AudioClip? ClickSound;
 
     private static readonly Color Boosted = new(0.35f, 0.95f, 0.45f);
 
@@ -28,6 +31,7 @@ public sealed class ShowcaseHudDemo : Behaviour
     private void OnBoost()
     {
         if (ButtonImage != null) ButtonImage.Color = Boosted;
+        Sounds?.PlayOneShot(ClickSound);
         if (ButtonLabel != null && Button != null) ButtonLabel.Value = $"BOOST x{Button.ClickCount}";
     }
 

@@ -35,7 +35,8 @@ public static class ShowcaseScene
         ShowcaseHud.Build();
     }
 
-    private static void SetUpSkyAndSun()
+    /// <summary>The daylight sky, fog and sun of the outdoor scenes.</summary>
+    internal static void SetUpSkyAndSun()
     {
         var sky = new Material("Sky", Color.White);
         sky.SetColor(RenderSettingsData.SkyTopSlot, new Color(0.24f, 0.46f, 0.82f));

@@ -129,6 +129,7 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        _world.Dispose();
         _materials.Dispose();
         _textures.Dispose();
         _meshes.Dispose();

@@ -1,3 +1,4 @@
+using Ironvale.Engine.Physics;
 using Ironvale.Engine.Rendering;
 using EngineMesh = Ironvale.Engine.Rendering.Mesh;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironvale.Desktop.Gpu;
+using Ironvale.Engine.Physics;
 using Ironvale.Engine.Rendering;
 using Raylib_cs;
 using EngineMaterial = Ironvale.Engine.Rendering.Material;
@@ -12,7 +13,7 @@ namespace Ironvale.Desktop.Drawing;
 /// batches per material, layer and map cell and drawn near to far; the rest are culled one by one
 /// and drawn instanced per mesh and material, in material order.
 /// </summary>
-internal sealed class WorldDrawer
+internal sealed class WorldDrawer : IDisposable
 {
     public const float CellSize = 48f;
     public const int MaxBatchVertices = 60000;
@@ -29,6 +30,8 @@ internal sealed class WorldDrawer
     private readonly Dictionary<(EngineMesh, EngineMaterial), InstanceGroup> _groupLookup = new();
     private readonly List<InstanceGroup> _groups = new();
     private readonly MeshBuilder _builder = new();
+    private readonly DepthShader _depth = new();
+    private StaticBatch[] _visible = new StaticBatch[64];
     private readonly MeshCache _meshes;
     private readonly MaterialCache _materials;
     private readonly LitShader _shader;
@@ -92,11 +95,19 @@ internal sealed class WorldDrawer
         int currentMaterial = -1;
         Shader currentShader = default;
         OrderNearFirst(eye);
+        int visible = 0;
         for (int i = 0; i < _batches.Count; i++)
         {
             var b = _batches[i];
             if (b.Baked == null || (cullingMask & (1 << b.Layer)) == 0 || !frustum.Intersects(b.Bounds)) continue;
-            if (!_meshes.TryGet(b.Baked, out var gpu)) continue;
+            if (visible == _visible.Length) Array.Resize(ref _visible, visible * 2);
+            _visible[visible++] = b;
+        }
+        DepthPrepass(visible);
+        for (int i = 0; i < visible; i++)
+        {
+            var b = _visible[i];
+            if (!_meshes.TryGet(b.Baked!, out var gpu)) continue;
             var entry = Use(b.Material, _shader.Single, ref currentMaterial, ref currentShader);
             var m = entry.Gpu;
             m.Shader = _shader.Single;
@@ -126,6 +137,25 @@ internal sealed class WorldDrawer
             else DrawInstanced(gpu, m, g);
             DrawCalls++;
         }
+    }
+
+    // Depth first (colour writes off, a trivial shader), so the lit pass shades each pixel once:
+    // on a software rasteriser shading, not geometry, is what the static city costs.
+    private void DepthPrepass(int visible)
+    {
+        if (!_depth.IsValid || visible == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        for (int i = 0; i < visible; i++)
+        {
+            var b = _visible[i];
+            if (!_meshes.TryGet(b.Baked!, out var gpu)) continue;
+            var m = _materials.Get(b.Material).Gpu;
+            m.Shader = _depth.Shader;
+            Raylib.DrawMesh(gpu, m, Matrix4x4.Identity);
+            DrawCalls++;
+        }
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     // Near batches first, so the depth test rejects hidden pixels before they are shaded.
@@ -229,4 +259,6 @@ internal sealed class WorldDrawer
         while (at > 0 && key(list[at - 1]) > k) at--;
         list.Insert(at, item);
     }
+
+    public void Dispose() => _depth.Dispose();
 }

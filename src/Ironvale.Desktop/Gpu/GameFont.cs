@@ -15,6 +15,7 @@ internal sealed unsafe class GameFont : IFontMetrics, IDisposable
     public const int BaseSize = 64;
 
     private readonly float[] _advance = new float[0x3000];
+    private int[] _codepoints = new int[256];
     private readonly bool _owned;
 
     public GameFont(string fileName = "DejaVuSans.ttf")
@@ -62,9 +63,9 @@ internal sealed unsafe class GameFont : IFontMetrics, IDisposable
     public void Draw(string text, int start, int length, Vector2 position, float size, Raylib_cs.Color color)
     {
         if (length <= 0) return;
-        Span<int> codepoints = length <= 512 ? stackalloc int[length] : new int[length];
-        for (int i = 0; i < length; i++) codepoints[i] = text[start + i];
-        fixed (int* p = codepoints) Raylib.DrawTextCodepoints(Font, p, length, position, size, 0f, color);
+        if (_codepoints.Length < length) _codepoints = new int[Math.Max(length, _codepoints.Length * 2)];
+        for (int i = 0; i < length; i++) _codepoints[i] = text[start + i];
+        fixed (int* p = _codepoints) Raylib.DrawTextCodepoints(Font, p, length, position, size, 0f, color);
     }
 
     /// <summary>An image of the text centred on its background, for text textures.</summary>

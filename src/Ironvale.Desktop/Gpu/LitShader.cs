@@ -76,13 +76,16 @@ internal sealed unsafe class LitShader : IDisposable
             if (textureFlags.x > 0.5) albedo *= texture(texture0, fragTexCoord);
             if (textureFlags.z > 0.5) albedo *= texture(detailMap, fragTexCoord);
             vec3 light = fragLight;
-            vec3 n = normalize(fragNormal);
-            for (int i = 0; i < pointCount; i++)
+            if (pointCount > 0)
             {
-                vec3 d = pointPositions[i].xyz - fragPosition;
-                float dist = max(length(d), 0.001);
-                float fall = clamp(1.0 - dist / pointPositions[i].w, 0.0, 1.0);
-                light += pointColors[i].rgb * fall * fall * max(dot(n, d / dist), 0.0);
+                vec3 n = normalize(fragNormal);
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 d = pointPositions[i].xyz - fragPosition;
+                    float dist = max(length(d), 0.001);
+                    float fall = clamp(1.0 - dist / pointPositions[i].w, 0.0, 1.0);
+                    light += pointColors[i].rgb * fall * fall * max(dot(n, d / dist), 0.0);
+                }
             }
             vec3 color = mix(albedo.rgb * light, albedo.rgb, unlit);
             vec3 emission = emissionColor.rgb;

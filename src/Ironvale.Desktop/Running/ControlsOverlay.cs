@@ -8,7 +8,8 @@ namespace Ironvale.Desktop.Running;
 /// <summary>The F1 panel listing every binding; its lines are built once, when the bindings load.</summary>
 internal sealed class ControlsOverlay(GameFont font, InputBindings bindings)
 {
-    private readonly string[] _lines = BuildLines(bindings);
+    private const string Title = "CONTROLS   (F1 closes, F11 full screen)";
+    private readonly (string Label, string Keys)[] _lines = BuildLines(bindings);
 
     public bool Visible { get; set; }
 
@@ -19,22 +20,26 @@ internal sealed class ControlsOverlay(GameFont font, InputBindings bindings)
         if (!Visible) return;
         float scale = Math.Min(width / 1920f, height / 1080f);
         float size = 30f * scale, line = size * 1.3f;
-        float panelW = 900f * scale, panelH = line * (_lines.Length + 2);
+        float panelW = 1000f * scale, panelH = line * (_lines.Length + 3);
         float x = (width - panelW) * 0.5f, y = (height - panelH) * 0.5f;
         Raylib.DrawRectangleRec(new Rectangle(x, y, panelW, panelH), new Raylib_cs.Color(8, 12, 20, 220));
         Raylib.DrawRectangleLinesEx(new Rectangle(x, y, panelW, panelH), Math.Max(1f, 3f * scale), new Raylib_cs.Color(50, 215, 255, 255));
+        font.Draw(Title, 0, Title.Length, new Vector2(x + line, y + line * 0.8f), size, new Raylib_cs.Color(50, 215, 255, 255));
         for (int i = 0; i < _lines.Length; i++)
         {
-            var color = i == 0 ? new Raylib_cs.Color(50, 215, 255, 255) : Raylib_cs.Color.RayWhite;
-            font.Draw(_lines[i], 0, _lines[i].Length, new Vector2(x + line, y + line * (i + 0.8f)), size, color);
+            var (label, keys) = _lines[i];
+            float rowY = y + line * (i + 2f);
+            font.Draw(label, 0, label.Length, new Vector2(x + line, rowY), size, Raylib_cs.Color.Gold);
+            font.Draw(keys, 0, keys.Length, new Vector2(x + line + 300f * scale, rowY), size, Raylib_cs.Color.RayWhite);
         }
     }
 
-    private static string[] BuildLines(InputBindings bindings)
+    private static (string, string)[] BuildLines(InputBindings bindings)
     {
-        var lines = new List<string> { "CONTROLS  (F1 to close, F11 full screen)" };
-        foreach (var d in bindings.Descriptions) lines.Add($"{d.Label,-14}  {d.Keys}");
-        if (bindings.Descriptions.Count == 0) lines.Add("No key bindings loaded.");
+        var lines = new List<(string, string)>();
+        foreach (var d in bindings.Descriptions) lines.Add((d.Label, d.Keys));
+        lines.Add(("Click / tap", "Mouse Left on any on-screen button"));
+        if (bindings.Descriptions.Count == 0) lines.Add(("No key bindings", "Data/bindings.json was not read"));
         return lines.ToArray();
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ironvale.Content;
 using Ironvale.Content.Scenes;
 using Ironvale.Desktop.Devices;
 using Ironvale.Desktop.Drawing;
@@ -25,9 +26,9 @@ internal static class DesktopApp
 
     public static int Run(LaunchOptions options)
     {
-        string dataDir = PrepareDataFolder(options);
+        if (PrepareDataFolder(options) is not { } dataDir) return 2;
         var buildList = options.Bench ? RenderBenchScene.CreateBuildList() : ContentBuildList.Create();
-        int scene = options.Scene ?? 0;
+        int scene = options.Scene ?? (options.Bench ? 0 : GameStartup.DefaultScene);
         if (!buildList.Contains(scene))
         {
             Console.Error.WriteLine($"ironvale: there is no scene {scene} (the build list has {buildList.Count}).");
@@ -54,8 +55,12 @@ internal static class DesktopApp
         Log.Info($"Font: {font.Source}");
         using var renderer = new FrameRenderer(font);
         using var audio = OpenAudio(options.Mute);
-        using var runtime = new Runtime(buildList, new FilePrefsStore(Path.Combine(dataDir, "prefs.json")), options.Seed ?? Environment.TickCount);
+        int seed = options.Seed ?? Environment.TickCount;
+        using var runtime = new Runtime(buildList, new FilePrefsStore(Path.Combine(dataDir, "prefs.json")), seed);
         var loop = new GameLoop(runtime) { Input = new RaylibInput(), Renderer = renderer };
+        GameStartup.Prepare(loop, options, dataDir, seed);
+        var ads = new AdOverlayPainter(font);
+        var presence = new WindowPresence();
         var bindings = InputBindings.Load(Path.Combine(AppContext.BaseDirectory, "Data", "bindings.json"));
         VirtualInputState.Current.Bindings = bindings;
         UiWorld.Current.FontMetrics = font;
@@ -77,7 +82,9 @@ internal static class DesktopApp
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
             if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
             Raylib.BeginDrawing();
+            presence.Poll();
             loop.Step(Math.Min(Raylib.GetFrameTime(), GameLoop.MaxDeltaTime));
+            ads.Paint(Screen.Width, Screen.Height);
             overlay.Paint(Screen.Width, Screen.Height);
             TakeScreenshots(options, frame, frame >= limit);
             Raylib.EndDrawing();
@@ -94,10 +101,19 @@ internal static class DesktopApp
         return 0;
     }
 
-    private static string PrepareDataFolder(LaunchOptions options)
+    private static string? PrepareDataFolder(LaunchOptions options)
     {
-        string dataDir = Path.GetFullPath(options.DataDir ?? DataFolders.Default());
-        Directory.CreateDirectory(dataDir);
+        string dataDir;
+        try
+        {
+            dataDir = Path.GetFullPath(options.DataDir ?? DataFolders.Default());
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"ironvale: cannot use the data folder '{options.DataDir}': {e.Message}");
+            return null;
+        }
         Application.DataPath = dataDir;
         Application.InternetReachable = !options.Offline;
         Log.OpenFile(Path.Combine(dataDir, "ironvale.log"));

@@ -21,6 +21,7 @@ internal sealed class FrameStats(int warmupFrames, int capacity)
         _elapsedMs += frameMs;
     }
 
+    /// <summary>Two lines: the sample count, then "label: fps=.. p50_ms=.. p99_ms=.. alloc_bytes_per_frame=.." (scripts read the last).</summary>
     public string Report(string label)
     {
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
@@ -31,7 +32,7 @@ internal sealed class FrameStats(int warmupFrames, int capacity)
         double fps = _count / (_elapsedMs / 1000.0);
         long perFrame = allocated / _count;
         return FormattableString.Invariant(
-            $"{label}: frames={_count} fps={fps:0.0} p50_ms={p50:0.00} p99_ms={p99:0.00} alloc_bytes_per_frame={perFrame}");
+            $"{label}: frames={_count} warmup={warmupFrames}\n{label}: fps={fps:0.0} p50_ms={p50:0.00} p99_ms={p99:0.00} alloc_bytes_per_frame={perFrame}");
     }
 
     private static double Percentile(double[] sorted, double q)

@@ -13,6 +13,7 @@ public sealed class AudioSystem : EngineSystem
     public const int MaxOneShotsPerSource = 8;
 
     internal readonly LiveSet<AudioSource> Sources = new();
+    private readonly Stack<AudioVoice> _spareVoices = new();
 
     public static AudioSystem Current => Runtime.Current.GetSystem<AudioSystem>();
 
@@ -40,7 +41,8 @@ public sealed class AudioSystem : EngineSystem
     internal void StartMain(AudioSource source, AudioClip clip, float at)
     {
         StopMain(source);
-        var voice = new AudioVoice(source, clip, false, 1f) { Position = at };
+        var voice = Rent(source, clip, false, 1f);
+        voice.Position = at;
         voice.Volume = VolumeOf(voice);
         source.MainVoice = voice;
         Device.Start(voice);
@@ -52,7 +54,7 @@ public sealed class AudioSystem : EngineSystem
         var voice = source.MainVoice;
         if (voice == null) return;
         source.MainVoice = null;
-        Device.Stop(voice);
+        Release(voice);
     }
 
     internal void StartOneShot(AudioSource source, AudioClip clip, float volumeScale)
@@ -60,10 +62,10 @@ public sealed class AudioSystem : EngineSystem
         // The oldest one-shot gives way, so a spammed sound never piles up voices.
         if (source.OneShots.Count >= MaxOneShotsPerSource)
         {
-            Device.Stop(source.OneShots[0]);
+            Release(source.OneShots[0]);
             source.OneShots.RemoveAt(0);
         }
-        var voice = new AudioVoice(source, clip, true, volumeScale);
+        var voice = Rent(source, clip, true, volumeScale);
         voice.Volume = VolumeOf(voice);
         source.OneShots.Add(voice);
         Device.Start(voice);
@@ -80,8 +82,21 @@ public sealed class AudioSystem : EngineSystem
     internal void StopAll(AudioSource source)
     {
         StopMain(source);
-        foreach (var v in source.OneShots) Device.Stop(v);
+        foreach (var v in source.OneShots) Release(v);
         source.OneShots.Clear();
+    }
+
+    private AudioVoice Rent(AudioSource source, AudioClip clip, bool oneShot, float volumeScale)
+    {
+        var voice = _spareVoices.Count > 0 ? _spareVoices.Pop() : new AudioVoice();
+        voice.Reset(source, clip, oneShot, volumeScale);
+        return voice;
+    }
+
+    private void Release(AudioVoice voice)
+    {
+        Device.Stop(voice);
+        _spareVoices.Push(voice);
     }
 
     private float VolumeOf(AudioVoice v)
@@ -105,7 +120,7 @@ public sealed class AudioSystem : EngineSystem
                     var shot = s.OneShots[k];
                     if (!AdvanceVoice(shot, dt)) continue;
                     s.OneShots.RemoveAt(k);
-                    Device.Stop(shot);
+                    Release(shot);
                 }
             }
         }

@@ -1,20 +1,29 @@
 namespace Ironvale.Engine.Audio;
 
-/// <summary>One clip playing on a device: a source's main clip or one of its one-shots.</summary>
+/// <summary>
+/// One clip playing on a device: a source's main clip or one of its one-shots. Voices are pooled:
+/// a device must let go of a voice when it is told to stop it.
+/// </summary>
 public sealed class AudioVoice
 {
-    internal AudioVoice(AudioSource source, AudioClip clip, bool oneShot, float volumeScale)
+    internal AudioVoice() { }
+
+    internal void Reset(AudioSource source, AudioClip clip, bool oneShot, float volumeScale)
     {
         Source = source;
         Clip = clip;
         IsOneShot = oneShot;
         VolumeScale = volumeScale;
+        Position = 0f;
+        Paused = false;
+        Volume = 0f;
+        DeviceHandle = -1;
     }
 
-    public AudioSource Source { get; }
-    public AudioClip Clip { get; }
-    public bool IsOneShot { get; }
-    public float VolumeScale { get; }
+    public AudioSource Source { get; private set; } = null!;
+    public AudioClip Clip { get; private set; } = null!;
+    public bool IsOneShot { get; private set; }
+    public float VolumeScale { get; private set; }
 
     /// <summary>Seconds into the clip.</summary>
     public float Position { get; internal set; }

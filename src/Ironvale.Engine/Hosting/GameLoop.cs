@@ -19,6 +19,9 @@ public sealed class GameLoop
     public IRenderBackend Renderer { get; set; } = NullBackends.Instance;
     public IAudioBackend Audio { get; set; } = NullBackends.Instance;
 
+    /// <summary>Optional hold on the whole frame (see <see cref="IFrameGate"/>).</summary>
+    public IFrameGate? Gate { get; set; }
+
     /// <summary>Fixed steps run by the last frame.</summary>
     public int LastFixedSteps { get; private set; }
 
@@ -29,6 +32,12 @@ public sealed class GameLoop
         var systems = runtime.Systems;
         if (!(dt >= 0f)) dt = 0f;
         dt = Math.Min(dt, MaxDeltaTime);
+
+        if (Gate is { HoldsFrame: true } gate)
+        {
+            StepHeld(gate, clock, dt);
+            return;
+        }
 
         clock.FrameCount++;
         clock.UnscaledDeltaTime = dt;
@@ -63,6 +72,15 @@ public sealed class GameLoop
         runtime.Prefs.FlushIfDirty();
         runtime.Objects.FlushRemovals();
         runtime.Scenes.EndOfFrame();
+    }
+
+    private void StepHeld(IFrameGate gate, Timing.Clock clock, float dt)
+    {
+        clock.UnscaledDeltaTime = dt;
+        clock.UnscaledTime += dt;
+        gate.StepHeld(dt);
+        try { Renderer.Render(); }
+        catch (Exception e) { Log.ErrorOnce("render", $"Renderer threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
     }
 
     private void RunFixedSteps(Runtime runtime)

@@ -86,7 +86,7 @@ public sealed class InputBindings
                 else problems.Add($"{a.name}: unknown gamepad axis '{a.gamepadAxis}'");
             }
             bindings._axes.Add(axis);
-            descriptions.Add(new BindingDescription(axis.Name, axis.Name, $"{Describe(axis.Negative, [], [])} / {Describe(axis.Positive, [], [])}"));
+            descriptions.Add(new BindingDescription(axis.Name, axis.Name, DescribeAxis(axis, a.mouseAxis)));
         }
         bindings.Problems = problems;
         bindings.Descriptions = descriptions;
@@ -110,6 +110,33 @@ public sealed class InputBindings
     }
 
     /// <summary>The keys shown on a button hint, for instance "Space / South".</summary>
+    /// <summary>The first key bound to a button, for a short hint on it.</summary>
+    public bool TryGetFirstKey(string buttonName, out Key key)
+    {
+        foreach (var b in _buttons)
+        {
+            if (b.Name != buttonName || b.Keys.Length == 0) continue;
+            key = b.Keys[0];
+            return true;
+        }
+        key = default;
+        return false;
+    }
+
+    /// <summary>The first keys bound to an axis's two ends, for a short hint.</summary>
+    public bool TryGetFirstAxisKeys(string axisName, out Key negative, out Key positive)
+    {
+        foreach (var a in _axes)
+        {
+            if (a.Name != axisName || a.Negative.Length == 0 || a.Positive.Length == 0) continue;
+            negative = a.Negative[0];
+            positive = a.Positive[0];
+            return true;
+        }
+        negative = positive = default;
+        return false;
+    }
+
     public string KeysFor(string buttonName)
     {
         foreach (var d in Descriptions) if (d.Name == buttonName) return d.Keys;
@@ -168,6 +195,17 @@ public sealed class InputBindings
             else problems.Add($"{owner}: unknown {typeof(T).Name} '{n}'");
         }
         return result.ToArray();
+    }
+
+    // "A, Left - D, Right | Pad LeftX | Mouse X (right button held)"
+    private static string DescribeAxis(AxisBinding axis, string mouseAxis)
+    {
+        var parts = new List<string>();
+        if (axis.Negative.Length > 0 || axis.Positive.Length > 0)
+            parts.Add($"{string.Join(", ", axis.Negative)} - {string.Join(", ", axis.Positive)}");
+        if (axis.Pad is { } pad) parts.Add($"Pad {pad}");
+        if (axis.MouseAxis >= 0) parts.Add($"Mouse {mouseAxis} (right button held)");
+        return string.Join(" | ", parts);
     }
 
     private static string Describe(Key[] keys, MouseButton[] mouse, GamepadButton[] pad)

@@ -1,3 +1,5 @@
+using Ironvale.Engine.Physics;
+
 namespace Ironvale.Engine.Rendering;
 
 /// <summary>Draws a mesh with a material at its object's transform.</summary>

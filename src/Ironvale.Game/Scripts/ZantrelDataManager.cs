@@ -2,6 +2,7 @@ using Ironvale.Engine.Objects;
 using Ironvale.Engine.Platform;
 using Ironvale.Engine.Storage;
 using Ironvale.Engine.Timing;
+using Ironvale.Game.Analytics;
 using Ironvale.Game.Platform.RemoteConfig;
 
 namespace Ironvale.Game;
@@ -21,9 +22,6 @@ public sealed class ZantrelDataManager : Behaviour
     public ServerGameData _ServerGameData = new();
 
     public static ZantrelDataManager? Instance { get; private set; }
-
-    /// <summary>Raised by the start step; the analytics facade listens (it lives with the ad services).</summary>
-    public static event Action<string>? AnalyticsEventRequested;
 
     private static IPrimaryRemoteConfig Remote => RemoteConfigService.Primary;
 
@@ -45,7 +43,7 @@ public sealed class ZantrelDataManager : Behaviour
         Remote.SetConfigSettings(new RemoteConfigSettings(0, 0));
         string json = JsonRecord.ToJson(_ServerGameData);
         Remote.SetDefaults(new Dictionary<string, string> { [FireBaseConfigData] = json });
-        AnalyticsEventRequested?.Invoke("SplashScreen");
+        FbAnalytics.Instance.LogEvent("SplashScreen");
         Log.Info("ServerGameData: " + json);
         if (!Application.InternetReachable)
         {

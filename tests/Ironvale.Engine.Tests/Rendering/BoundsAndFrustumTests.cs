@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironvale.Engine.Physics;
 using Ironvale.Engine.Rendering;
 
 namespace Ironvale.Engine.Tests.Rendering;
@@ -8,7 +9,7 @@ public class BoundsAndFrustumTests
     [Fact]
     public void Transformed_bounds_hold_every_corner_of_the_turned_box()
     {
-        var box = new Bounds(new Vector3(1f, 0f, 0f), new Vector3(1f, 2f, 0.5f));
+        var box = new Bounds(new Vector3(1f, 0f, 0f), new Vector3(2f, 4f, 1f));
         var m = Matrix4x4.CreateScale(2f) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(3f, 1f, -2f);
         var moved = box.Transformed(m);
         for (int i = 0; i < 8; i++)
@@ -32,6 +33,6 @@ public class BoundsAndFrustumTests
         var view = Matrix4x4.CreateLookAt(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY);
         var projection = Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 2f, 1f, 0.3f, 1000f);
         var frustum = Frustum.FromViewProjection(view * projection);
-        Assert.Equal(visible, frustum.Intersects(new Bounds(new Vector3(x, y, z), new Vector3(1f))));
+        Assert.Equal(visible, frustum.Intersects(new Bounds(new Vector3(x, y, z), new Vector3(2f))));
     }
 }

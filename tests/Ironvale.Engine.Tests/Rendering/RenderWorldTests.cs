@@ -58,4 +58,17 @@ public class RenderWorldTests
         obj.Transform.LocalScale = new Vector3(3f);
         Assert.Equal(new Vector3(6f), renderer.Bounds.Size);
     }
+
+    [Fact]
+    public void Line_points_in_local_space_follow_their_object()
+    {
+        using var host = TestHost.Empty();
+        var line = new SceneObject("wire").AddComponent<LineRenderer>();
+        line.SetPositions([Vector3.Zero, new Vector3(1f, 0f, 0f)]);
+        line.UseWorldSpace = false;
+        line.Transform.Position = new Vector3(0f, 5f, 0f);
+        Assert.Equal(new Vector3(1f, 5f, 0f), line.GetWorldPosition(1));
+        line.SetPosition(7, Vector3.One);
+        Assert.Equal(2, line.PositionCount);
+    }
 }

@@ -1,3 +1,4 @@
+using Ironvale.Game.Analytics;
 using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Platform;

@@ -165,10 +165,9 @@ public class TouchControlTests
     public void ControlsShowTheKeysBoundToThem()
     {
         using var rig = new TouchRig();
-        Assert.Contains("LeftShift", rig.SprintHint.Value);
-        Assert.Contains("Pad RightShoulder", rig.SprintHint.Value);
-        Assert.Contains("W", rig.StickHint.Value);
-        Assert.Contains("D", rig.StickHint.Value);
+        // Short hints: the first key of each binding, the stick as its four-key cluster.
+        Assert.Equal("Shift", rig.SprintHint.Value);
+        Assert.Equal("WASD", rig.StickHint.Value);
     }
 
     [Fact]

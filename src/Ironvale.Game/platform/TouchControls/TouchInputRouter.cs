@@ -58,8 +58,14 @@ public sealed class TouchInputRouter : EngineSystem
     /// <summary>What the bound devices say this frame, before any control has filtered it.</summary>
     public VirtualInputState Keys => _keys;
 
-    /// <summary>The key hint of a virtual name ("Space", "A / D"), empty when nothing is bound.</summary>
-    public string HintFor(string name) => string.IsNullOrEmpty(name) ? string.Empty : _bindings.KeysFor(name);
+    /// <summary>The short key hint of a virtual name ("Space", "A/D"), empty when no key is bound.</summary>
+    public string HintFor(string name)
+    {
+        if (string.IsNullOrEmpty(name)) return string.Empty;
+        if (_bindings.TryGetFirstKey(name, out var key)) return KeyNames.Short(key);
+        if (_bindings.TryGetFirstAxisKeys(name, out var negative, out var positive)) return KeyNames.Short(negative) + "/" + KeyNames.Short(positive);
+        return string.Empty;
+    }
 
     /// <summary>Controls shown and enabled right now (each listens to the release-all notification).</summary>
     public int LiveControlCount => _live.Count;

@@ -54,7 +54,10 @@ public abstract class TwoAxisTouchControl : TouchControl
         var vertical = Router.HintFor(VerticalAxis);
         var horizontal = Router.HintFor(HorizontalAxis);
         if (vertical.Length == 0 || vertical == horizontal) return horizontal;
-        return horizontal.Length == 0 ? vertical : vertical + "\n" + horizontal;
+        if (horizontal.Length == 0) return vertical;
+        // "S/W" and "A/D" read best as the familiar cluster of four.
+        if (vertical.Length == 3 && horizontal.Length == 3) return $"{vertical[2]}{horizontal[0]}{vertical[0]}{horizontal[2]}";
+        return vertical + "  " + horizontal;
     }
 
     // Only changes are written, so a test or another writer may drive the same axes while the

@@ -1,0 +1,13 @@
+namespace Ironvale.Content.Art.Rigs;
+
+public enum WolfMotion
+{
+    Idle,
+    Walk,
+    Gallop,
+    Turn,
+    Bite,
+    Pounce,
+    Dance,
+    Death,
+}

@@ -1,0 +1,47 @@
+using Ironvale.Engine.Input;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.UI;
+using Ironvale.Game;
+
+namespace Ironvale.Content.Autopilot;
+
+/// <summary>
+/// Scripted play for demos and smoke tests. Frames count from the first frame a gameplay
+/// controller exists, and restart when a new one appears (after a restart or a return).
+/// </summary>
+public abstract class PlayAutopilot : IInputAutopilot
+{
+    private GameManager? _seen;
+    private int _frame;
+
+    public void Drive(InputState input)
+    {
+        var gm = GameManager.Instance;
+        if (gm == null) return;
+        if (!ReferenceEquals(gm, _seen))
+        {
+            _seen = gm;
+            _frame = 0;
+            Lap++;
+        }
+        Script(_frame++, input, gm);
+    }
+
+    /// <summary>How many gameplay scenes the script has seen (1 for the first).</summary>
+    protected int Lap { get; private set; }
+
+    protected abstract void Script(int frame, InputState input, GameManager gm);
+
+    /// <summary>Presses a named widget's centre on <paramref name="at"/> and lets go the next frame.</summary>
+    protected static void Click(InputState input, int frame, int at, string widget)
+    {
+        if (frame != at && frame != at + 1) return;
+        var rect = SceneObject.Find(widget)?.GetComponent<RectTransform>();
+        if (rect == null) return;
+        input.SetPointerPosition(rect.ScreenRect.Center);
+        input.SetMouseButton(MouseButton.Left, frame == at);
+    }
+
+    protected static void Hold(InputState input, Key key, int frame, int from, int until)
+        => input.SetKey(key, frame >= from && frame < until);
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Ironvale.Content.Art.Rigs;
+using Ironvale.Engine.Animation;
+using Ironvale.Engine.Audio;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Physics;
+using Ironvale.Engine.Rendering;
+using Ironvale.Game.Platform.Shooter;
+
+namespace Ironvale.Content.Prefabs.Bodies;
+
+/// <summary>The robot form: its animated rig, capsule, motor and shooter input, its camera rig and front camera.</summary>
+public static class RobotPlayerPrefab
+{
+    public const float Height = 4.4f;
+    public const float Radius = 0.9f;
+
+    public sealed record Parts(SceneObject Body, SceneObject Camera, SceneObject FrontCamera, ThirdPersonInput Input, OrbitCamera Orbit);
+
+    public static Parts Build(Vector3 position, float headingDegrees)
+    {
+        var body = new SceneObject("RobotPlayer") { Tag = "Player" };
+        body.Transform.Position = position;
+        body.Transform.EulerAngles = new Vector3(0f, headingDegrees, 0f);
+        var model = RigBodies.Robot("RobotModel", Vector3.Zero, body.Transform);
+        model.Tag = "Player";
+        body.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = Radius;
+            c.Height = Height;
+            c.Center = new Vector3(0f, Height * 0.5f, 0f);
+        });
+        body.AddComponent<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; });
+        var motor = body.AddComponent<CharacterMotor>(m =>
+        {
+            m.Radius = Radius;
+            m.Height = Height;
+            m.WalkSpeed = 4f;
+            m.RunSpeed = 9f;
+            m.JumpSpeed = 10f;
+            m.StepOffset = 0.5f;
+        });
+
+        var cameraObject = new SceneObject("RobotCamera");
+        cameraObject.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.NearClip = 0.3f; c.FarClip = 900f; c.Depth = 0f; });
+        cameraObject.AddComponent<AudioListener>();
+        ThirdPersonInput? input = null;
+        var orbit = cameraObject.AddComponent<OrbitCamera>(o =>
+        {
+            o.Target = body.Transform;
+            o.Distance = 10f;
+            o.FocusHeight = 3.6f;
+            o.DefaultVerticalAngle = 12f;
+            o.VerticalAngle = 12f;
+            o.HorizontalAngle = headingDegrees;
+        });
+        input = body.AddComponent<ThirdPersonInput>(t =>
+        {
+            t.Motor = motor;
+            t.CameraRig = orbit;
+            t.Animator = new RobotAnimatorBridge(model.GetComponent<Animator>()!);
+        });
+        orbit.InputSource = input;
+
+        var front = new SceneObject("PlayerFrontCamera", body.Transform);
+        front.Transform.LocalPosition = new Vector3(0f, 3.6f, -5f);
+        front.Transform.LocalEulerAngles = new Vector3(-5f, 180f, 0f);
+        front.AddComponent<Camera>(c => c.Depth = 5f);
+        front.SetActive(false);
+        return new Parts(body, cameraObject, front, input, orbit);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ironvale.Content.Scenes.Gallery;
+
+public enum GalleryCueKind
+{
+    Trigger,
+    Float,
+    Bool,
+}

@@ -1,0 +1,9 @@
+namespace Ironvale.Engine.Animation;
+
+public enum AnimatorParameterType
+{
+    Trigger,
+    Bool,
+    Float,
+    Int,
+}

@@ -1,0 +1,8 @@
+namespace Ironvale.Engine.Timeline;
+
+public enum AnimatorCueKind
+{
+    Trigger,
+    Play,
+    CrossFade,
+}

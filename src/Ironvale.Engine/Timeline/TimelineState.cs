@@ -1,0 +1,8 @@
+namespace Ironvale.Engine.Timeline;
+
+public enum TimelineState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

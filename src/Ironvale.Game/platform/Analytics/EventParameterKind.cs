@@ -1,0 +1,8 @@
+namespace Ironvale.Game.Platform.Analytics;
+
+public enum EventParameterKind
+{
+    Text,
+    Whole,
+    Real,
+}

@@ -1,0 +1,49 @@
+using Ironvale.Desktop.Tests.Support;
+
+namespace Ironvale.Desktop.Tests;
+
+public class GameplayScreenshotTests(GameplayRuns runs) : IClassFixture<GameplayRuns>
+{
+    private static PngImage ImageOf(ShowcaseRuns.Shot? shot)
+    {
+        Assert.NotNull(shot);
+        Assert.True(shot.Run.ExitCode == 0, $"exit {shot.Run.ExitCode}\n{shot.Run.Output}\n{shot.Run.Errors}");
+        Assert.True(shot.Image != null, $"no screenshot written\n{shot.Run.Output}\n{shot.Run.Errors}");
+        return shot.Image;
+    }
+
+    private static bool Looks(string colour, (float R, float G, float B) c) => colour switch
+    {
+        "coin" => c.R > 0.8f && c.G > 0.6f && c.B < 0.4f,
+        "green" => c.G > 0.6f && c.G > c.R + 0.25f && c.G > c.B + 0.2f,
+        "cyan" => c.B > 0.7f && c.G > 0.6f && c.R < 0.4f,
+        "dark" => c.R + c.G + c.B < 0.4f,
+        _ => false,
+    };
+
+    // Points in the 1280x720 window (the HUD's 1920x1080 layout scaled by 2/3).
+    [Theory]
+    [InlineData("city", "coin counter icon", 55, 53, "coin")]
+    [InlineData("city", "health bar", 50, 105, "green")]
+    [InlineData("city", "energy bar", 50, 140, "cyan")]
+    [InlineData("paused", "resume button", 500, 322, "cyan")]
+    [InlineData("failed", "restart button", 500, 362, "cyan")]
+    [InlineData("loading", "loader cover", 30, 30, "dark")]
+    public void EachStateShowsItsPanel(string run, string widget, int x, int y, string colour)
+    {
+        if (!GameProcess.CanOpenWindows) return;
+        var shot = run switch { "city" => runs.City, "paused" => runs.Paused, "failed" => runs.Failed, _ => runs.Loading };
+        var image = ImageOf(shot);
+        var c = image.Average(x, y, 2);
+        Assert.True(Looks(colour, c), $"{run}: {widget} at ({x},{y}) is ({c.R:0.00},{c.G:0.00},{c.B:0.00}), not {colour}");
+    }
+
+    [Fact]
+    public void TheCityIsAFullPictureNotAFlatFrame()
+    {
+        if (!GameProcess.CanOpenWindows) return;
+        var image = ImageOf(runs.City);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() > 1000, $"the city frame looks blank or flat ({image.DistinctColours()} colours)");
+    }
+}

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+
+namespace Ironvale.Desktop.Tests.Support;
+
+/// <summary>
+/// Starts the built desktop program as a child process, under xvfb-run when there is no display.
+/// With no display and no xvfb-run the window tests cannot run: they fail when IRONVALE_REQUIRE_DISPLAY
+/// is set (CI sets it) and are passed over otherwise, so a plain `dotnet test` works anywhere.
+/// </summary>
+public static class GameProcess
+{
+    public const int TimeoutSeconds = 180;
+
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    public static string ProgramPath
+    {
+        get
+        {
+            var testDir = new DirectoryInfo(AppContext.BaseDirectory);
+            string configuration = testDir.Parent!.Name; // bin/<configuration>/net10.0
+            var root = testDir;
+            while (root != null && !File.Exists(Path.Combine(root.FullName, "Ironvale.sln"))) root = root.Parent;
+            if (root == null) throw new DirectoryNotFoundException("Ironvale.sln not found above the test folder.");
+            string path = Path.Combine(root.FullName, "src", "Ironvale.Desktop", "bin", configuration, testDir.Name, "Ironvale.Desktop.dll");
+            if (!File.Exists(path)) throw new FileNotFoundException("The desktop program is not built.", path);
+            return path;
+        }
+    }
+
+    /// <summary>Whether windowed runs are possible here; throws when CI demands them and they are not.</summary>
+    public static bool CanOpenWindows
+    {
+        get
+        {
+            bool possible = HasDisplay || OnPath("xvfb-run");
+            if (!possible && Environment.GetEnvironmentVariable("IRONVALE_REQUIRE_DISPLAY") == "1")
+                throw new InvalidOperationException("No display and no xvfb-run: install xvfb (bash .ci/run does).");
+            return possible;
+        }
+    }
+
+    /// <summary>Runs the program with a window (virtual if need be).</summary>
+    public static Result RunWindowed(params string[] args)
+    {
+        if (HasDisplay) return Run("dotnet", [ProgramPath, .. args]);
+        return Run("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", ProgramPath, .. args]);
+    }
+
+    /// <summary>Runs the program without arranging a display (for runs that must exit before opening one).</summary>
+    public static Result RunBare(params string[] args) => Run("dotnet", [ProgramPath, .. args]);
+
+    public static string TempFolder(string name)
+    {
+        string path = Path.Combine(Path.GetTempPath(), "ironvale-desktop-tests", $"{name}-{Environment.ProcessId}");
+        Directory.CreateDirectory(path);
+        return path;
+    }
+
+    private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private static bool OnPath(string tool)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+            if (dir.Length > 0 && File.Exists(Path.Combine(dir, tool))) return true;
+        return false;
+    }
+
+    private static Result Run(string file, string[] args)
+    {
+        var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeoutSeconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The program did not finish within {TimeoutSeconds} s: {string.Join(' ', args)}");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+}
