@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Ironvale.Content.City;
+using Ironvale.Content.Scenes;
 using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Scenes;
 
@@ -18,7 +19,7 @@ public class CityBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var list = new BuildList().Add("City", _ => CityBuilder.Build(1));
+        var list = new BuildList().Add("City", _ => CityBuilder.Build(GameplayScene.CitySeed));
         _host = new HeadlessHost(new HeadlessHostOptions { BuildList = list, StartScene = 0 });
         _host.Step(10);
     }
@@ -27,7 +28,7 @@ public class CityBenchmarks
     public void Cleanup() => _host.Dispose();
 
     [Benchmark]
-    public CityLayout Layout() => CityLayout.Generate(1);
+    public CityLayout Layout() => CityLayout.Generate(GameplayScene.CitySeed);
 
     [Benchmark]
     public void CitySceneLoad()
