@@ -16,7 +16,7 @@ public static class CityPalette
     public static readonly Color Grass = new(0.30f, 0.66f, 0.26f);
     public static readonly Color GrassLight = new(0.40f, 0.74f, 0.30f);
     public static readonly Color Plaza = new(0.78f, 0.46f, 0.34f);
-    public static readonly Color PlazaLight = new(0.84f, 0.56f, 0.40f);
+    public static readonly Color PlazaLight = new(0.81f, 0.50f, 0.37f);
     public static readonly Color Path = new(0.86f, 0.78f, 0.60f);
     public static readonly Color LaneWhite = new(0.96f, 0.96f, 0.92f);
     public static readonly Color LaneYellow = new(1.00f, 0.80f, 0.12f);
