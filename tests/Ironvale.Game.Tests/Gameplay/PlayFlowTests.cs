@@ -101,6 +101,7 @@ public sealed class PlayFlowTests : IDisposable
     {
         Load(ContentBuildList.Gameplay);
         _host.Step(30);
+        GameManager.Instance!.ActivateGun(0); // bare hands: the walk cycle runs, with its footstep events
         _host.HoldKey(Key.W);
         _host.HoldKey(Key.L);
         _host.Step(180);
