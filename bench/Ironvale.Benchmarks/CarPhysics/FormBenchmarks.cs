@@ -21,7 +21,6 @@ public class FormBenchmarks
     public void Setup()
     {
         _host = CityHost.Start();
-        _host.Step(30);
         _gm = GameManager.Instance!;
         _car = _gm.CarPlayer!.GetComponent<CarController>()!;
         switch (Form)

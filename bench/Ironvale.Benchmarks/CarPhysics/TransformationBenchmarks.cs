@@ -15,7 +15,6 @@ public class TransformationBenchmarks
     public void Setup()
     {
         _host = CityHost.Start();
-        _host.Step(30);
         _gm = GameManager.Instance!;
         RobotToCarAndBack();
     }

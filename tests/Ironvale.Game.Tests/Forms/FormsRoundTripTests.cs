@@ -1,14 +1,11 @@
 using System.Numerics;
-using Ironvale.Content.Prefabs.Services;
+using Ironvale.Content;
 using Ironvale.Content.Scenes;
 using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Input;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Rendering;
-using Ironvale.Engine.Storage;
 using Ironvale.Engine.UI;
-using Ironvale.Game.Platform.Analytics;
-using Ironvale.Game.Platform.RemoteConfig;
 
 namespace Ironvale.Game.Tests.Forms;
 
@@ -19,11 +16,7 @@ public sealed class FormsRoundTripTests : IDisposable
 
     public FormsRoundTripTests()
     {
-        Engine.Platform.Application.InternetReachable = false;
-        RemoteConfigService.Install(new RemoteServiceOptions { Offline = true });
-        _host = new HeadlessHost(new HeadlessHostOptions { BuildList = ContentBuildList.Create(), PrefsStore = new MemoryPrefsStore() });
-        ServicesBootstrap.Attach(_host.Loop, new PlatformSetup());
-        VirtualInputState.Current.Bindings = InputBindings.Load(Path.Combine(AppContext.BaseDirectory, "Data", "bindings.json"));
+        _host = HeadlessGame.Start();
         _host.Runtime.Scenes.Load(ContentBuildList.Gameplay);
         _host.Step(3);
     }
@@ -31,8 +24,7 @@ public sealed class FormsRoundTripTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        Engine.Platform.Application.InternetReachable = true;
-        RemoteConfigService.Install(new RemoteServiceOptions());
+        HeadlessGame.Reset();
     }
 
     // the button pressed, its key, the form it leads to
