@@ -82,6 +82,28 @@ public sealed class FormsRoundTripTests : IDisposable
         }
     }
 
+    // The fast cars only get going and then circle slowly, so the window holds no crash into the city.
+    [Theory]
+    [InlineData("TransformRobotToCar", 40)]
+    [InlineData("TransformRobotToCarRewarded", 40)]
+    [InlineData("TransformRobotToFlyingCar", 300)]
+    [InlineData("TransformRobotToTiger", 300)]
+    [InlineData("TransformToBike", 300)]
+    [InlineData("TransformRobotToTractor", 300)]
+    [InlineData("TransformRobotToHelicopterRewarded", 300)]
+    public void ASteadyFrameInEachFormAllocatesNothing(string member, int throttleFrames)
+    {
+        typeof(GameManager).GetMethod(member)!.Invoke(GameManager.Instance, null);
+        _host.HoldKey(Key.D);
+        _host.HoldKey(Key.W);
+        _host.Step(Math.Min(throttleFrames, 180));
+        _host.HoldKey(Key.W, throttleFrames > 180);
+        _host.Step(180 - Math.Min(throttleFrames, 180));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private void TapKey(Key key)
     {
         _host.HoldKey(key);
