@@ -30,8 +30,25 @@ public sealed class GameplayRuns
     {
         string png = Path.Combine(folder, $"{name}.png");
         File.Delete(png);
+        if (scene == CityScene) SeedReturningPlayer(Path.Combine(folder, name));
         var run = GameProcess.RunWindowed(["--scene", scene, "--frames", frames.ToString(), "--mute", "--seed", "1", "--offline",
             "--data-dir", Path.Combine(folder, name), "--autopilot", autopilot, "--screenshot", png]);
         return new ShowcaseRuns.Shot(run, File.Exists(png) ? PngImage.Load(png) : null);
+    }
+
+    /// <summary>
+    /// A store of a player who has seen the first-run tour, so the city opens on the start popup
+    /// and the HUD: the game's first-start seed and version stamp are written too, or they would replace it.
+    /// </summary>
+    public static void SeedReturningPlayer(string dataDir)
+    {
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        Directory.CreateDirectory(dataDir);
+        string version = System.Diagnostics.FileVersionInfo.GetVersionInfo(GameProcess.ProgramPath).ProductVersion ?? "0.0.0";
+        int plus = version.IndexOf('+');
+        if (plus >= 0) version = version[..plus];
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"),
+            "{ \"version\": 1, \"ints\": { \"GamePlayFirstRun\": 1, \"FirstTimeInitialize\": 1, \"Coins\": 500 }, \"floats\": {}, " +
+            "\"strings\": { \"CurrentVersion\": \"" + version + "\" } }");
     }
 }

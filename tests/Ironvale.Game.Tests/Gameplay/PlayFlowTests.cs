@@ -61,7 +61,9 @@ public sealed class PlayFlowTests : IDisposable
         _host.Step(2);
         var gm = GameManager.Instance!;
         Assert.Equal(500, gm.CoinsCount);
-        Assert.True(gm.MasterUserInterface!.ActiveSelf);
+        // A new player first sits through the tour of the stands and the start popup.
+        Assert.True(gm.InteractableTutorialPlaying);
+        Assert.True(_host.RunUntil(() => gm.MasterUserInterface!.ActiveSelf, 40f));
 
         var robot = gm.ActivePlayer!.Transform;
         var start = robot.Position;
@@ -100,6 +102,8 @@ public sealed class PlayFlowTests : IDisposable
     public void ASteadyCityFrameWithTheRobotWalkingAllocatesNothing()
     {
         Load(ContentBuildList.Gameplay);
+        // A returning player: the HUD comes after the start popup, with no tour.
+        Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1);
         _host.Step(30);
         _host.HoldKey(Key.W);
         _host.HoldKey(Key.L);

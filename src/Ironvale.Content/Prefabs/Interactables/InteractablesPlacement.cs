@@ -16,8 +16,8 @@ namespace Ironvale.Content.Prefabs.Interactables;
 /// </summary>
 public static class InteractablesPlacement
 {
-    /// <summary>Where the stands near the start stand, in the start's frame (x right, z ahead).</summary>
-    private static readonly Vector3 NearAtm = new(-7f, 0f, 9f), NearStall = new(0f, 0f, 14f), NearCharger = new(7f, 0f, 9f);
+    /// <summary>Where the stands near the start stand, in the start's frame (x right, z ahead): off to the left and behind, clear of the first walk.</summary>
+    private static readonly Vector3 NearAtm = new(-10f, 0f, 5f), NearStall = new(-11f, 0f, -6f), NearCharger = new(-3f, 0f, -12f);
 
     public sealed record Placed(IReadOnlyList<ATMTrigger> Atms, IReadOnlyList<FoodStallTrigger> Stalls, IReadOnlyList<EnergyChargerTrigger> Chargers,
         SceneObject PickUp);
