@@ -109,10 +109,11 @@ public sealed class CityTourTests
     public void ASteadyTourFrameAllocatesNothing()
     {
         using var city = new CityScene(returning: false);
-        // Between the first voice line's start (1 s) and its end (4.2 s) nothing but frames happen.
-        city.Host.RunFor(1.5f);
+        // Between the first voice line's start (1 s) and its end (4.2 s) nothing but frames happen;
+        // one-off start-up work of the services lands near 2 s, so the window starts after it.
+        city.Host.RunFor(2.5f);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        city.Host.RunFor(2f);
+        city.Host.RunFor(1.5f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(city.Manager.InteractableTutorialPlaying);
     }
