@@ -27,6 +27,10 @@ public static class VitalsHud
         refs.GroundSmashButton = EnergyButton("GroundSmashButton", controls, "SMASH", new Vector2(-470f, -40f));
         refs.EnergyLightningButton = EnergyButton("EnergyLightningButton", controls, "BOLT", new Vector2(-300f, -230f));
         refs.JumpButton = controls.Find("JumpButton")!.SceneObject;
+        // The energy toggle colours the jump face white or red, so its own shade lives in the sprite.
+        var jumpFace = refs.JumpButton.GetComponent<Image>()!;
+        jumpFace.Sprite = TextureFactory.Disc(128, HudStyle.ButtonFace);
+        jumpFace.Color = Color.White;
 
         var canvas = hud.MasterUserInterface.Transform.Parent!;
         BuildHintWindow(refs, canvas, hud.NavigationInterface.Transform);
@@ -56,7 +60,7 @@ public static class VitalsHud
     private static void BuildHintWindow(VitalsHudRefs refs, Transform canvas, Transform navigation)
     {
         refs.InteractableTutorialWindow = HudWidgets.Group("InteractableTutorialWindow", canvas, active: false);
-        var card = UiFactory.Panel("HintCard", refs.InteractableTutorialWindow.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f),
+        var card = UiFactory.Panel("HintCard", refs.InteractableTutorialWindow.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 270f),
             new Vector2(1040f, 150f), HudStyle.Panel);
         var stripe = UiFactory.Panel("HintStripe", card.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(12f, 150f), HudStyle.Coin);
         stripe.RaycastTarget = false;
