@@ -15,9 +15,12 @@ public sealed class GameplayRuns
     {
         if (!GameProcess.CanOpenWindows) return;
         string folder = GameProcess.TempFolder("gameplay");
-        City = Shoot(folder, "city", CityScene, 150, "walk");
-        Paused = Shoot(folder, "paused", CityScene, 160, "pause");
-        Failed = Shoot(folder, "failed", CityScene, 440, "death");
+        // The scripts start with the HUD, which a returning player gets after the start popup's sound.
+        City = Shoot(folder, "city", CityScene, 150 + PopupFrames, "walk");
+        Paused = Shoot(folder, "paused", CityScene, 160 + PopupFrames, "pause");
+        Failed = Shoot(folder, "failed", CityScene, 440 + PopupFrames, "death");
+        Tour = Shoot(folder, "tour", CityScene, 120, null, returning: false);
+        FirstHud = Shoot(folder, "firsthud", CityScene, 700, "vitals", returning: false);
         Loading = Shoot(folder, "loading", MenuScene, 50, "play");
     }
 
@@ -25,14 +28,21 @@ public sealed class GameplayRuns
     public ShowcaseRuns.Shot? Paused { get; }
     public ShowcaseRuns.Shot? Failed { get; }
     public ShowcaseRuns.Shot? Loading { get; }
+    public ShowcaseRuns.Shot? Tour { get; }
+    public ShowcaseRuns.Shot? FirstHud { get; }
 
-    private static ShowcaseRuns.Shot Shoot(string folder, string name, string scene, int frames, string autopilot)
+    /// <summary>The start popup's sound (about 1.8 s) at 60 frames a second, with a margin.</summary>
+    public const int PopupFrames = 120;
+
+    private static ShowcaseRuns.Shot Shoot(string folder, string name, string scene, int frames, string? autopilot, bool returning = true)
     {
         string png = Path.Combine(folder, $"{name}.png");
         File.Delete(png);
-        if (scene == CityScene) SeedReturningPlayer(Path.Combine(folder, name));
+        string dataDir = Path.Combine(folder, name);
+        if (scene == CityScene && returning) SeedReturningPlayer(dataDir);
+        string[] pilot = autopilot == null ? [] : ["--autopilot", autopilot];
         var run = GameProcess.RunWindowed(["--scene", scene, "--frames", frames.ToString(), "--mute", "--seed", "1", "--offline",
-            "--data-dir", Path.Combine(folder, name), "--autopilot", autopilot, "--screenshot", png]);
+            "--data-dir", dataDir, .. pilot, "--screenshot", png]);
         return new ShowcaseRuns.Shot(run, File.Exists(png) ? PngImage.Load(png) : null);
     }
 

@@ -19,6 +19,8 @@ public sealed class VitalsAutopilot : PlayAutopilot
     /// <summary>The stands reached so far (0 to 4).</summary>
     public int Reached => Math.Max(_stage, 0);
 
+    protected override bool WaitsForHud => false;
+
     protected override void Script(int frame, InputState input, GameManager gm)
     {
         if (frame == 0) _stage = -1;
