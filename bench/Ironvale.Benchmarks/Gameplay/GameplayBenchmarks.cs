@@ -1,12 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Ironvale.Content.Prefabs.Services;
+using Ironvale.Content;
 using Ironvale.Content.Scenes;
 using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Input;
-using Ironvale.Engine.Platform;
-using Ironvale.Engine.Storage;
-using Ironvale.Game.Platform.Analytics;
-using Ironvale.Game.Platform.RemoteConfig;
 
 namespace Ironvale.Benchmarks.Gameplay;
 
@@ -18,12 +14,7 @@ public class GameplayBenchmarks
 
     private static HeadlessHost StartCity()
     {
-        Log.WriteToConsole = false;
-        Application.InternetReachable = false;
-        RemoteConfigService.Install(new RemoteServiceOptions { Offline = true });
-        var host = new HeadlessHost(new HeadlessHostOptions { BuildList = ContentBuildList.Create(), PrefsStore = new MemoryPrefsStore() });
-        ServicesBootstrap.Attach(host.Loop, new PlatformSetup());
-        VirtualInputState.Current.Bindings = InputBindings.Load(Path.Combine(AppContext.BaseDirectory, "Data", "bindings.json"));
+        var host = HeadlessGame.Start();
         host.Runtime.Scenes.Load(ContentBuildList.Gameplay);
         return host;
     }

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Ironvale.Desktop.Tests.Support;
 
 namespace Ironvale.Desktop.Tests.Ads;
 
@@ -11,32 +11,12 @@ public sealed class AdBenchDesktopTests : IDisposable
     private const int Frames = 2700;
     private readonly string _folder = Directory.CreateTempSubdirectory("ironvale-desktop-ads-").FullName;
 
-    private static string ProgramPath()
-    {
-        string config = AppContext.BaseDirectory.Contains("/Debug/", StringComparison.Ordinal) ? "Debug" : "Release";
-        string root = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", ".."));
-        return Path.Combine(root, "src", "Ironvale.Desktop", "bin", config, "net10.0", "Ironvale.Desktop.dll");
-    }
-
     private (int ExitCode, string Output) RunBench()
     {
-        var start = new ProcessStartInfo("xvfb-run")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[]
-        {
-            "-a", "-s", "-screen 0 1280x720x24", "dotnet", ProgramPath(), "--scene", "9", "--autopilot", "ads", // the ad test bench, last in the build list
+        var run = GameProcess.RunWindowed("--scene", "9", "--autopilot", "ads", // the ad test bench, last in the build list
             "--data-dir", Path.Combine(_folder, "data"), "--seed", "3", "--mute", "--frames", Frames.ToString(),
-            "--screenshot", Path.Combine(_folder, "shots", "ads.png"), "--screenshot-every", "30",
-        }) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(4))) process.Kill(entireProcessTree: true);
-        return (process.HasExited ? process.ExitCode : -1, stdout.Result + stderr.Result);
+            "--screenshot", Path.Combine(_folder, "shots", "ads.png"), "--screenshot-every", "30");
+        return (run.ExitCode, run.Output + run.Errors);
     }
 
     private static bool Near((byte R, byte G, byte B) p, int r, int g, int b) => Math.Abs(p.R - r) + Math.Abs(p.G - g) + Math.Abs(p.B - b) < 40;
@@ -44,6 +24,7 @@ public sealed class AdBenchDesktopTests : IDisposable
     [Fact]
     public void The_autopilot_shows_every_format_and_leaves_the_three_event_files_without_keys()
     {
+        if (!GameProcess.CanOpenWindows) return;
         var (exit, output) = RunBench();
         Assert.True(exit == 0, output);
         Assert.Contains("Ad autopilot: every format walked.", output);
@@ -53,7 +34,7 @@ public sealed class AdBenchDesktopTests : IDisposable
         var seen = new List<string>();
         foreach (var shot in Directory.GetFiles(Path.Combine(_folder, "shots"), "ads-*.png").Order())
         {
-            var png = PngPixels.Read(shot);
+            var png = PngImage.Load(shot);
             float sx = png.Width / 1280f, sy = png.Height / 720f;
             bool overlay = Near(png[(int)(1180 * sx), (int)(40 * sy)], 255, 196, 40) && Near(png[(int)(20 * sx), (int)(700 * sy)], 10, 12, 18);
             if (overlay && !inOverlay) overlayRuns++;

@@ -13,7 +13,7 @@ public sealed class BuiltCityFixture : IDisposable
         Host = new HeadlessHost(new HeadlessHostOptions
         {
             StartScene = 0,
-            BuildList = new BuildList().Add("CityOnly", _ => built = CityBuilder.Build(1)),
+            BuildList = new BuildList().Add("CityOnly", _ => built = CityBuilder.Build(CityCases.GameSeed)),
         });
         Host.Step();
         City = built!;

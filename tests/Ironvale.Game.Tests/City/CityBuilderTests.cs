@@ -57,6 +57,23 @@ public sealed class CityBuilderTests : IClassFixture<BuiltCityFixture>
     }
 
     [Fact]
+    public void StreetTreesAreObjectsOfTheirOwnThatStopABody()
+    {
+        var layoutTrees = _city.Layout.Trees.Where(t => t.StreetTree).ToList();
+        Assert.Equal(layoutTrees.Count, _city.StreetTrees.Count);
+        for (int i = 0; i < layoutTrees.Count; i += 37)
+        {
+            var tree = _city.StreetTrees[i];
+            Assert.Equal(layoutTrees[i].Position, tree.Position);
+            Assert.NotNull(tree.SceneObject.GetComponent<MeshRenderer>()!.Mesh);
+            var from = tree.Position + new Vector3(-5f, 1f, 0f);
+            Assert.True(Physics.Raycast(from, Vector3.UnitX, out var hit, 10f));
+            Assert.Same(tree, hit.Transform);
+            Assert.InRange(hit.Distance, 4.6f, 4.9f);
+        }
+    }
+
+    [Fact]
     public void TheNavigationMeshCarriesTheLayoutAreas()
     {
         int spawnMask = 1 << NavMesh.GetAreaFromName(CityAreaNames.MapNavigationStatic);
@@ -103,7 +120,7 @@ public sealed class CityBuilderTests : IClassFixture<BuiltCityFixture>
         Assert.True(RenderSettings.Fog);
         Assert.True(RenderSettings.FogEndDistance > RenderSettings.FogStartDistance);
 
-        var renderers = _city.Root.GetComponentsInChildren<MeshRenderer>();
+        var renderers = _city.Root.Transform.Find("Static")!.SceneObject.GetComponentsInChildren<MeshRenderer>();
         Assert.Equal(_city.StaticMeshCount, renderers.Length);
         Assert.InRange(renderers.Length, 10, 300);
         Assert.All(renderers, r => Assert.InRange(r.Mesh!.VertexCount, 3, 65535));

@@ -5,8 +5,12 @@ namespace Ironvale.Game.Tests.City;
 /// <summary>Cities the layout tests run on: the game's own and a few seeds and shapes around it.</summary>
 public static class CityCases
 {
+    /// <summary>The seed the gameplay scene builds its city from.</summary>
+    public const int GameSeed = Ironvale.Content.Scenes.GameplayScene.CitySeed;
+
     public static TheoryData<int, int, int> Shapes => new()
     {
+        { GameSeed, 6, 6 },
         { 1, 6, 6 },
         { 2026, 6, 6 },
         { 77, 7, 8 },

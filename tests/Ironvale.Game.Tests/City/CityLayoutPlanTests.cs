@@ -24,7 +24,7 @@ public sealed class CityLayoutPlanTests
     [Fact]
     public void TheGameCityIsAGridOfAtLeastSixBySixBlocksSomeFiveHundredMetresAcross()
     {
-        var city = CityLayout.Generate(1);
+        var city = CityLayout.Generate(CityCases.GameSeed);
 
         Assert.True(city.Settings.BlocksX >= 6 && city.Settings.BlocksZ >= 6);
         Assert.Equal(city.Settings.BlocksX * city.Settings.BlocksZ, city.Blocks.Count);
@@ -64,7 +64,7 @@ public sealed class CityLayoutPlanTests
     [Fact]
     public void TheSkylineVariesAndRisesTowardsTheCentre()
     {
-        var city = CityLayout.Generate(1);
+        var city = CityLayout.Generate(CityCases.GameSeed);
         var inner = city.Buildings.Where(b => b.Footprint.Center.Length() < 120f).Select(b => b.Height).ToList();
         var outer = city.Buildings.Where(b => b.Footprint.Center.Length() > 220f).Select(b => b.Height).ToList();
 

@@ -18,14 +18,14 @@ public sealed class CitySpotTests
     [InlineData(CitySpotKind.PoliceSpawn, 8)]
     public void TheGameCityHasItsSpots(CitySpotKind kind, int count)
     {
-        var city = CityLayout.Generate(1);
+        var city = CityLayout.Generate(CityCases.GameSeed);
         Assert.Equal(count, city.Spots.Count(s => s.Kind == kind));
     }
 
     [Fact]
     public void EveryQuestHasOneMeetingPointFightAreaAndDeliveryPoint()
     {
-        var city = CityLayout.Generate(1);
+        var city = CityLayout.Generate(CityCases.GameSeed);
         for (int quest = 0; quest < city.Settings.QuestCount; quest++)
         {
             var places = city.Spots.Where(s => s.Quest == quest).Select(s => s.Kind).OrderBy(k => k);
@@ -53,7 +53,7 @@ public sealed class CitySpotTests
     [Fact]
     public void SpotsOfOneKindSpreadOverTheCity()
     {
-        var city = CityLayout.Generate(1);
+        var city = CityLayout.Generate(CityCases.GameSeed);
         var atms = city.Spots.Where(s => s.Kind == CitySpotKind.Atm).Select(s => s.Position).ToList();
         float closest = atms.SelectMany((a, i) => atms.Skip(i + 1).Select(b => Vector3.Distance(a, b))).Min();
         Assert.True(closest > 60f, $"two ATMs only {closest} m apart");

@@ -1,18 +1,15 @@
 using System.Numerics;
-using Ironvale.Content.Prefabs.Services;
+using Ironvale.Content;
 using Ironvale.Content.Scenes;
 using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Input;
 using Ironvale.Engine.Objects;
-using Ironvale.Engine.Platform;
 using Ironvale.Engine.Scenes;
 using Ironvale.Engine.Storage;
 using Ironvale.Engine.Timing;
 using Ironvale.Engine.UI;
 using Ironvale.Game.Ads;
 using Ironvale.Game.Analytics;
-using Ironvale.Game.Platform.Analytics;
-using Ironvale.Game.Platform.RemoteConfig;
 
 namespace Ironvale.Game.Tests.Gameplay;
 
@@ -21,20 +18,12 @@ public sealed class PlayFlowTests : IDisposable
 {
     private readonly HeadlessHost _host;
 
-    public PlayFlowTests()
-    {
-        Application.InternetReachable = false;
-        RemoteConfigService.Install(new RemoteServiceOptions { Offline = true });
-        _host = new HeadlessHost(new HeadlessHostOptions { BuildList = ContentBuildList.Create(), PrefsStore = new MemoryPrefsStore() });
-        ServicesBootstrap.Attach(_host.Loop, new PlatformSetup());
-        VirtualInputState.Current.Bindings = InputBindings.Load(Path.Combine(AppContext.BaseDirectory, "Data", "bindings.json"));
-    }
+    public PlayFlowTests() => _host = HeadlessGame.Start();
 
     public void Dispose()
     {
         _host.Dispose();
-        Application.InternetReachable = true;
-        RemoteConfigService.Install(new RemoteServiceOptions());
+        HeadlessGame.Reset();
     }
 
     private static void Click(string button)
@@ -105,6 +94,7 @@ public sealed class PlayFlowTests : IDisposable
         // A returning player: the HUD comes after the start popup, with no tour.
         Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1);
         _host.Step(30);
+        GameManager.Instance!.ActivateGun(0); // bare hands: the walk cycle runs, with its footstep events
         _host.HoldKey(Key.W);
         _host.HoldKey(Key.L);
         _host.Step(180);

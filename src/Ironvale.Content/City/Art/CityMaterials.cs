@@ -13,6 +13,9 @@ public sealed class CityMaterials
     public const int WindowRows = 8;
     /// <summary>Width of one window bay on a facade, in metres.</summary>
     public const float WindowBay = 3.2f;
+    /// <summary>Shop windows per shopfront texture, and the width of one, in metres.</summary>
+    public const int ShopColumns = 3;
+    public const float ShopBay = 4.5f;
 
     private readonly Material[] _facades;
     private readonly Material[] _roofs;
@@ -45,6 +48,7 @@ public sealed class CityMaterials
             // Roofs take a dark shade of their facade, so the view from above stays colourful.
             _roofs[i] = new Material($"Roof{i}", Color.Lerp(CityPalette.Roof, CityPalette.Facades[i], 0.3f));
         }
+        Shopfront = Windows("Shopfront", ShopColumns, 1, CityPalette.ShopTrim, CityPalette.ShopLit, CityPalette.ShopGlass, 0.5f, 7, 32);
         Skybox = new Material("SkyboxMaterial", CityPalette.SkyHorizon) { Unlit = true };
         Skybox.SetColor(RenderSettingsData.SkyTopSlot, CityPalette.SkyTop);
         Skybox.SetColor(RenderSettingsData.SkyHorizonSlot, CityPalette.SkyHorizon);
@@ -65,6 +69,7 @@ public sealed class CityMaterials
     public Material Trunk { get; }
     public Material LampPost { get; }
     public Material LampGlow { get; }
+    public Material Shopfront { get; }
     public Material Skybox { get; }
     public int FacadeCount => _facades.Length;
 
@@ -76,17 +81,16 @@ public sealed class CityMaterials
 
     private static Material Textured(string name, Texture texture) => new(name, Color.White) { MainTexture = texture };
 
-    private static Material MakeFacade(int style)
+    private static Material MakeFacade(int style) =>
+        Windows($"Facade{style}", WindowColumns, WindowRows, CityPalette.Facades[style], CityPalette.WindowLit, CityPalette.WindowDark,
+            0.25f + 0.05f * (style % 3), 101 + style * 7, 16);
+
+    private static Material Windows(string name, int columns, int rows, Color wall, Color lit, Color dark, float litShare, int seed, int cellPixels)
     {
-        var wall = CityPalette.Facades[style];
-        int seed = 101 + style * 7;
-        float litShare = 0.25f + 0.05f * (style % 3);
-        var windows = TextureFactory.WindowGrid(WindowColumns, WindowRows, wall, CityPalette.WindowLit, CityPalette.WindowDark,
-            litShare, seed, 16, $"Facade{style}");
+        var windows = TextureFactory.WindowGrid(columns, rows, wall, lit, dark, litShare, seed, cellPixels, name);
         // Same seed and share: the same panes come out lit, here as light on black.
-        var glow = TextureFactory.WindowGrid(WindowColumns, WindowRows, Color.Black, CityPalette.WindowLit, Color.Black,
-            litShare, seed, 16, $"Facade{style}Glow");
-        return new Material($"Facade{style}", Color.White)
+        var glow = TextureFactory.WindowGrid(columns, rows, Color.Black, lit, Color.Black, litShare, seed, cellPixels, name + "Glow");
+        return new Material(name, Color.White)
         {
             MainTexture = windows,
             EmissionMap = glow,

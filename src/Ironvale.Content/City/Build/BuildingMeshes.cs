@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Ironvale.Content.City;
 
 /// <summary>
-/// Buildings as window-textured boxes (one texture row per floor), tall ones with a narrower
+/// Buildings as window-textured boxes (one texture row per floor) over a floor of shop windows, tall ones with a narrower
 /// tower on a podium, flat roofs with a plant room here and there for the silhouette.
 /// </summary>
 internal static class BuildingMeshes
@@ -22,7 +22,15 @@ internal static class BuildingMeshes
             var roof = meshes.For(building.Footprint.Center, materials.Roof(building.Style), 8);
             foreach (var (box, bottom, top) in Volumes(building))
             {
-                CityGeometry.Walls(facade, box, bottom, top, u, v);
+                float upper = bottom;
+                if (bottom <= 0f)
+                {
+                    // The street floor is shops: wide lit windows instead of the office grid.
+                    upper = BuildingPlanner.FloorHeight;
+                    CityGeometry.Walls(meshes.For(building.Footprint.Center, materials.Shopfront, 16), box, 0f, upper,
+                        1f / (CityMaterials.ShopBay * CityMaterials.ShopColumns), 1f / BuildingPlanner.FloorHeight);
+                }
+                CityGeometry.Walls(facade, box, upper, top, u, v);
                 CityGeometry.Top(roof, box, top, 4f);
             }
             if (i % 3 != 0)

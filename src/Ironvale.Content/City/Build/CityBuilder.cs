@@ -4,7 +4,7 @@ namespace Ironvale.Content.City;
 
 /// <summary>
 /// Turns a <see cref="CityLayout"/> into the scene: one "City" root holding the merged static
-/// meshes (streets, buildings, props), the colliders, the sun, and the marker groups "Spots",
+/// meshes (streets, buildings, park trees, lamps), the street trees, the colliders, the sun, and the marker groups "Spots",
 /// "CarWaypoints" and "WalkerWaypoints"; it also sets the sky and fog and bakes the
 /// navigation mesh. Call it while a scene builds.
 /// </summary>
@@ -29,6 +29,7 @@ public static class CityBuilder
         meshes.Bake("Static", new SceneObject("Static", root.Transform).Transform);
         result.StaticMeshCount = meshes.MeshCount;
 
+        result.StreetTrees = StreetTrees.Add(layout, root.Transform);
         result.Buildings = CityColliders.Add(layout, root.Transform);
         result.Sun = CityAtmosphere.Add(layout, materials, root.Transform);
 

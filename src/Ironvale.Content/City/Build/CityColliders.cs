@@ -6,7 +6,7 @@ namespace Ironvale.Content.City;
 
 /// <summary>
 /// The city's static colliders, a box set each: the ground, the buildings (tagged
-/// "Buildings", which ends a bike attack and stops the camera), the trunks and lamp posts,
+/// "Buildings", which ends a bike attack and stops the camera), park trunks and lamp posts,
 /// and tall walls round the verge so nothing leaves the city.
 /// </summary>
 internal static class CityColliders
@@ -31,7 +31,8 @@ internal static class CityColliders
 
         var props = new SceneObject("StreetProps", root).AddComponent<BoxSetCollider>();
         foreach (var tree in city.Trees)
-            props.AddBox(tree.Position + Vector3.UnitY * (tree.Height * 0.25f), new Vector3(0.45f, tree.Height * 0.5f, 0.45f));
+            if (!tree.StreetTree)
+                props.AddBox(tree.Position + Vector3.UnitY * (tree.Height * 0.25f), new Vector3(0.45f, tree.Height * 0.5f, 0.45f));
         foreach (var lamp in city.Lamps)
             props.AddBox(lamp.Position + Vector3.UnitY * 3f, new Vector3(0.25f, 6f, 0.25f));
         return buildings;

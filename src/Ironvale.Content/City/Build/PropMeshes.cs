@@ -3,7 +3,7 @@ using Ironvale.Engine.Rendering;
 
 namespace Ironvale.Content.City;
 
-/// <summary>Trees (round crowns at the curb, round or pointed in parks) and lamp posts with a glowing head over the road.</summary>
+/// <summary>Park trees (round or pointed crowns) and lamp posts with a glowing head over the road; street trees are objects of their own.</summary>
 internal sealed class PropMeshes
 {
     private const float LampHeight = 6f;
@@ -17,7 +17,8 @@ internal sealed class PropMeshes
     public void Add(CityLayout city, CityMaterials materials, ChunkedMeshSet meshes)
     {
         for (int i = 0; i < city.Trees.Count; i++)
-            AddTree(city.Trees[i], i, materials, meshes);
+            if (!city.Trees[i].StreetTree)
+                AddTree(city.Trees[i], i, materials, meshes);
         foreach (var lamp in city.Lamps)
             AddLamp(lamp, materials, meshes);
     }
@@ -29,7 +30,7 @@ internal sealed class PropMeshes
         meshes.For(p, materials.Trunk, _trunk.VertexCount)
             .Append(_trunk, Place(p + Vector3.UnitY * (trunkHeight * 0.5f), new Vector3(0.45f, trunkHeight, 0.45f)));
         var foliage = meshes.For(p, materials.Foliage(index), _pine.VertexCount + _crown.VertexCount);
-        bool pine = !tree.StreetTree && index % 3 == 0;
+        bool pine = index % 3 == 0;
         if (pine)
         {
             float h = tree.Height - trunkHeight * 0.6f;

@@ -56,7 +56,7 @@ internal static class StreetMeshes
                 AddParkPaths(block, curb, materials, meshes);
                 break;
             case CityBlockKind.Plaza:
-                CityGeometry.Top(meshes.For(inside.Center, materials.Plaza), inside, curb, 3f);
+                CityGeometry.Top(meshes.For(inside.Center, materials.Plaza), inside, curb, 6f);
                 break;
             default:
                 CityGeometry.Top(meshes.For(inside.Center, materials.Courtyard), inside, curb, 3f);

@@ -12,7 +12,7 @@ public static class CityPreviewScene
 
     public static void Build(Scene scene)
     {
-        var city = CityBuilder.Build(1);
+        var city = CityBuilder.Build(Scenes.GameplayScene.CitySeed);
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 60f;

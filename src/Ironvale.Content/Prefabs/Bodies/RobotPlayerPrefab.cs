@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironvale.Content.Art.Rigs;
+using Ironvale.Content.Sound;
 using Ironvale.Engine.Animation;
 using Ironvale.Engine.Audio;
 using Ironvale.Engine.Objects;
@@ -24,6 +25,7 @@ public static class RobotPlayerPrefab
         body.Transform.EulerAngles = new Vector3(0f, headingDegrees, 0f);
         var model = RigBodies.Robot("RobotModel", Vector3.Zero, body.Transform);
         model.Tag = "Player";
+        model.AddComponent<RobotFootsteps>(f => f.Step = BodySounds.RobotStep);
         body.AddComponent<CapsuleCollider>(c =>
         {
             c.Radius = Radius;
