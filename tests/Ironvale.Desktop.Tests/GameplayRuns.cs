@@ -15,10 +15,12 @@ public sealed class GameplayRuns
     {
         if (!GameProcess.CanOpenWindows) return;
         string folder = GameProcess.TempFolder("gameplay");
-        // The scripts start with the HUD, which a returning player gets after the start popup's sound.
-        City = Shoot(folder, "city", CityScene, 150 + PopupFrames, "walk");
-        Paused = Shoot(folder, "paused", CityScene, 160 + PopupFrames, "pause");
-        Failed = Shoot(folder, "failed", CityScene, 440 + PopupFrames, "death");
+        // The scripts start with the HUD, which a returning player gets after the start popup's
+        // sound (1.8 s: 20 to 110 frames, as fast as the display goes); each shot lands inside its
+        // script's window for any of those.
+        City = Shoot(folder, "city", CityScene, 230, "walk");
+        Paused = Shoot(folder, "paused", CityScene, 210, "pause");
+        Failed = Shoot(folder, "failed", CityScene, 505, "death");
         Tour = Shoot(folder, "tour", CityScene, 120, null, returning: false);
         FirstHud = Shoot(folder, "firsthud", CityScene, 700, "vitals", returning: false);
         Loading = Shoot(folder, "loading", MenuScene, 50, "play");
@@ -30,9 +32,6 @@ public sealed class GameplayRuns
     public ShowcaseRuns.Shot? Loading { get; }
     public ShowcaseRuns.Shot? Tour { get; }
     public ShowcaseRuns.Shot? FirstHud { get; }
-
-    /// <summary>The start popup's sound (about 1.8 s) at 60 frames a second, with a margin.</summary>
-    public const int PopupFrames = 120;
 
     private static ShowcaseRuns.Shot Shoot(string folder, string name, string scene, int frames, string? autopilot, bool returning = true)
     {

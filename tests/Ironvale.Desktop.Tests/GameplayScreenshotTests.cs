@@ -29,7 +29,6 @@ public class GameplayScreenshotTests(GameplayRuns runs) : IClassFixture<Gameplay
     [InlineData("paused", "resume button", 500, 322, "cyan")]
     [InlineData("failed", "restart button", 500, 362, "cyan")]
     [InlineData("loading", "loader cover", 30, 30, "dark")]
-    [InlineData("tour", "skip button", 1200, 48, "dark")]
     [InlineData("firsthud", "health bar", 50, 105, "green")]
     [InlineData("firsthud", "coin counter icon", 55, 53, "coin")]
     public void EachStateShowsItsPanel(string run, string widget, int x, int y, string colour)

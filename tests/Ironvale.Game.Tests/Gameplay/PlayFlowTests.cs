@@ -91,8 +91,9 @@ public sealed class PlayFlowTests : IDisposable
     public void ASteadyCityFrameWithTheRobotWalkingAllocatesNothing()
     {
         Load(ContentBuildList.Gameplay);
-        // A returning player: the HUD comes after the start popup, with no tour.
+        // A returning player: the HUD, and with it the controls, come after the start popup.
         Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1);
+        Assert.True(_host.RunUntil(() => GameManager.Instance!.MasterUserInterface!.ActiveSelf, 5f));
         _host.Step(30);
         GameManager.Instance!.ActivateGun(0); // bare hands: the walk cycle runs, with its footstep events
         _host.HoldKey(Key.W);

@@ -1,13 +1,10 @@
-using Ironvale.Content.Prefabs.Services;
+using Ironvale.Content;
 using Ironvale.Content.Scenes;
 using Ironvale.Engine.Hosting;
-using Ironvale.Engine.Input;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Physics;
-using Ironvale.Engine.Platform;
 using Ironvale.Engine.Storage;
 using Ironvale.Game.Platform.Analytics;
-using Ironvale.Game.Platform.RemoteConfig;
 
 namespace Ironvale.Game.Tests.Vitals;
 
@@ -16,12 +13,8 @@ public sealed class CityScene : IDisposable
 {
     public CityScene(MemoryPrefsStore? store = null, bool returning = true)
     {
-        Application.InternetReachable = false;
-        RemoteConfigService.Install(new RemoteServiceOptions { Offline = true });
         Store = store ?? new MemoryPrefsStore();
-        Host = new HeadlessHost(new HeadlessHostOptions { BuildList = ContentBuildList.Create(), PrefsStore = Store });
-        ServicesBootstrap.Attach(Host.Loop, new PlatformSetup());
-        VirtualInputState.Current.Bindings = InputBindings.Load(Path.Combine(AppContext.BaseDirectory, "Data", "bindings.json"));
+        Host = HeadlessGame.Start(Store);
         Host.Runtime.Scenes.Load(ContentBuildList.Gameplay);
         // After the load: the first start's seed would reset it.
         if (returning) Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1);
@@ -62,7 +55,6 @@ public sealed class CityScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Application.InternetReachable = true;
-        RemoteConfigService.Install(new RemoteServiceOptions());
+        HeadlessGame.Reset();
     }
 }
