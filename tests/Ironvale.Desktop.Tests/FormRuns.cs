@@ -5,7 +5,7 @@ namespace Ironvale.Desktop.Tests;
 /// <summary>One run of the real game through every form by their keys, with a screenshot every 50 frames.</summary>
 public sealed class FormRuns
 {
-    public const int Frames = 1300;
+    public const int Frames = 1700;
 
     public FormRuns()
     {

@@ -29,10 +29,15 @@ public class GameplayScreenshotTests(GameplayRuns runs) : IClassFixture<Gameplay
     [InlineData("paused", "resume button", 500, 322, "cyan")]
     [InlineData("failed", "restart button", 500, 362, "cyan")]
     [InlineData("loading", "loader cover", 30, 30, "dark")]
+    [InlineData("firsthud", "health bar", 50, 105, "green")]
+    [InlineData("firsthud", "coin counter icon", 55, 53, "coin")]
     public void EachStateShowsItsPanel(string run, string widget, int x, int y, string colour)
     {
         if (!GameProcess.CanOpenWindows) return;
-        var shot = run switch { "city" => runs.City, "paused" => runs.Paused, "failed" => runs.Failed, _ => runs.Loading };
+        var shot = run switch
+        {
+            "city" => runs.City, "paused" => runs.Paused, "failed" => runs.Failed, "tour" => runs.Tour, "firsthud" => runs.FirstHud, _ => runs.Loading,
+        };
         var image = ImageOf(shot);
         var c = image.Average(x, y, 2);
         Assert.True(Looks(colour, c), $"{run}: {widget} at ({x},{y}) is ({c.R:0.00},{c.G:0.00},{c.B:0.00}), not {colour}");
@@ -45,5 +50,23 @@ public class GameplayScreenshotTests(GameplayRuns runs) : IClassFixture<Gameplay
         var image = ImageOf(runs.City);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(image.DistinctColours() > 1000, $"the city frame looks blank or flat ({image.DistinctColours()} colours)");
+    }
+
+    [Fact]
+    public void TheFirstRunTourShowsAStandWithItsCaption()
+    {
+        if (!GameProcess.CanOpenWindows) return;
+        var image = ImageOf(runs.Tour);
+        Assert.True(image.DistinctColours() > 1000, $"the tour frame looks blank or flat ({image.DistinctColours()} colours)");
+        // The caption panel across the bottom, with light text on it.
+        var panel = image.Average(160, 640, 2);
+        Assert.True(panel.R < 0.45f && panel.G < 0.45f, $"no caption panel ({panel.R:0.00},{panel.G:0.00},{panel.B:0.00})");
+        int bright = 0;
+        for (int x = 300; x < 980; x++)
+        {
+            var (r, g, b) = image[x, 614];
+            if (r > 200 && g > 200 && b > 200) bright++;
+        }
+        Assert.True(bright > 20, "no caption text on the tour panel");
     }
 }

@@ -3,27 +3,31 @@ using Ironvale.Content;
 using Ironvale.Content.Scenes;
 using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Input;
+using Ironvale.Engine.Storage;
+using Ironvale.Game;
 
 namespace Ironvale.Benchmarks.Gameplay;
 
-/// <summary>The city scene headless: a steady frame with the robot walking, and building the scene.</summary>
+/// <summary>The city scene headless: a steady frame with the robot walking (a returning player), and building the scene.</summary>
 [MemoryDiagnoser]
 public class GameplayBenchmarks
 {
     private HeadlessHost _host = null!;
 
-    private static HeadlessHost StartCity()
+    public static HeadlessHost StartCity(bool returning = false)
     {
         var host = HeadlessGame.Start();
         host.Runtime.Scenes.Load(ContentBuildList.Gameplay);
+        // After the load, which seeds a first start: a returning player goes straight to the popup and the HUD.
+        if (returning) Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1);
         return host;
     }
 
     [GlobalSetup(Target = nameof(GameplayFrame))]
     public void SetupFrame()
     {
-        _host = StartCity();
-        _host.Step(30);
+        _host = StartCity(returning: true);
+        _host.Step(150);
         _host.HoldKey(Key.W);
         _host.HoldKey(Key.L);
         _host.Step(120);

@@ -3,7 +3,7 @@ using Ironvale.Game;
 
 namespace Ironvale.Content.Autopilot;
 
-/// <summary>A round trip through every form by its keys, driving, flying and running a little in each.</summary>
+/// <summary>A round trip through every form by its keys, counted from the moment the HUD is up, driving, flying and running a little in each.</summary>
 public sealed class FormsAutopilot : PlayAutopilot
 {
     // frame, key tapped (the switch), then the throttle held until the next step
@@ -23,17 +23,27 @@ public sealed class FormsAutopilot : PlayAutopilot
         (1270, Key.Z, Key.None), // robot
     ];
 
+    private int _hudAt = -1;
+
+    // The script skips the first-run tour itself and counts its steps from the moment the HUD is up.
+    protected override bool WaitsForHud => false;
+
     protected override void Script(int frame, InputState input, GameManager gm)
     {
+        if (frame == 0) _hudAt = -1;
+        Hold(input, Key.Backspace, frame, 30, 32);
+        if (_hudAt < 0 && (gm.MasterUserInterface?.ActiveSelf ?? false)) _hudAt = frame;
+        if (_hudAt < 0) return;
+        int step = frame - _hudAt;
         // Every key the script uses is let go first, then the ones due this frame are held.
         for (int i = 0; i < Steps.Length; i++) input.SetKey(Steps[i].Switch, false);
         input.SetKey(Key.W, false);
         for (int i = 0; i < Steps.Length; i++)
         {
             var (at, key, move) = Steps[i];
-            if (frame == at) input.SetKey(key, true);
+            if (step == at) input.SetKey(key, true);
             int until = i + 1 < Steps.Length ? Steps[i + 1].Frame - 10 : at + 60;
-            if (move != Key.None && frame >= at + 40 && frame < until) input.SetKey(move, true);
+            if (move != Key.None && step >= at + 40 && step < until) input.SetKey(move, true);
         }
     }
 }

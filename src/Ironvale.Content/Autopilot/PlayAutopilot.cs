@@ -7,7 +7,8 @@ namespace Ironvale.Content.Autopilot;
 
 /// <summary>
 /// Scripted play for demos and smoke tests. Frames count from the first frame a gameplay
-/// controller exists, and restart when a new one appears (after a restart or a return).
+/// controller exists (by default, from the first frame its HUD is shown, after the tour or the
+/// start popup), and restart when a new one appears (after a restart or a return).
 /// </summary>
 public abstract class PlayAutopilot : IInputAutopilot
 {
@@ -18,6 +19,7 @@ public abstract class PlayAutopilot : IInputAutopilot
     {
         var gm = GameManager.Instance;
         if (gm == null) return;
+        if (WaitsForHud && !ReferenceEquals(gm, _seen) && !(gm.MasterUserInterface?.ActiveSelf ?? true)) return;
         if (!ReferenceEquals(gm, _seen))
         {
             _seen = gm;
@@ -26,6 +28,9 @@ public abstract class PlayAutopilot : IInputAutopilot
         }
         Script(_frame++, input, gm);
     }
+
+    /// <summary>False for scripts that act during the tour or the start popup.</summary>
+    protected virtual bool WaitsForHud => true;
 
     /// <summary>How many gameplay scenes the script has seen (1 for the first).</summary>
     protected int Lap { get; private set; }

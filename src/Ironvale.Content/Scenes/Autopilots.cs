@@ -6,7 +6,7 @@ namespace Ironvale.Content.Scenes;
 /// <summary>The scripted inputs the desktop's --autopilot flag can name.</summary>
 public static class Autopilots
 {
-    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "forms", AdTestScene.AutopilotName];
+    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", AdTestScene.AutopilotName];
 
     public static IInputAutopilot? Create(string name) => name switch
     {
@@ -14,6 +14,7 @@ public static class Autopilots
         "walk" => new WalkAutopilot(),
         "pause" => new PauseAutopilot(),
         "death" => new DeathAutopilot(),
+        "vitals" => new VitalsAutopilot(),
         "play" => new ClickAutopilot("PlayButton"),
         "forms" => new FormsAutopilot(),
         AdTestScene.AutopilotName => new SceneDrivenAutopilot(),

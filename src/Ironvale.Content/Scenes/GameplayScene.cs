@@ -3,6 +3,7 @@ using Ironvale.Content.City;
 using Ironvale.Content.Prefabs.AdsUI;
 using Ironvale.Content.Prefabs.Bodies;
 using Ironvale.Content.Prefabs.Hud;
+using Ironvale.Content.Prefabs.Interactables;
 using Ironvale.Content.Prefabs.Services;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Scenes;
@@ -80,6 +81,7 @@ public static class GameplayScene
         GameplayForms.Place(gm, hud, position);
         GameplayForms.FollowRobot(gm);
         GameplayHud.Bind(hud, gm);
+        InteractablesPlacement.Place(city, start ?? robot.Body.Transform, hud, gm);
         hud.MasterUserInterface.AddComponent<HudHotkeys>(h =>
         {
             h.PauseButton = hud.PauseButton;

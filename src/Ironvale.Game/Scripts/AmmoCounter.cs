@@ -2,18 +2,30 @@ using Ironvale.Engine.Objects;
 
 namespace Ironvale.Game;
 
-/// <summary>The ammunition window: which gun is selected and whether one is in hand.</summary>
+/// <summary>The ammunition window: which gun is selected, whether one is in hand, and the guns' reserves.</summary>
 public sealed class AmmoCounter : Behaviour
 {
     public static AmmoCounter? Instance { get; private set; }
 
+    /// <summary>What a refill puts in reserve for the four guns, in slot order.</summary>
+    private static readonly int[] FullReserves = [70, 250, 140, 300];
+
     public int SelectedWeapon;
     public bool GunEquipped;
+    public bool AmmoRechargeWarning;
+    public int[] Reserves = [.. FullReserves];
 
     public override void Awake() => Instance = this;
 
     public override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Sets every reserve to its full amount whatever it held; loaded magazines are not touched.</summary>
+    public void RechargeAmmo()
+    {
+        for (int i = 0; i < Reserves.Length && i < FullReserves.Length; i++) Reserves[i] = FullReserves[i];
+        AmmoRechargeWarning = false;
     }
 }

@@ -1,9 +1,7 @@
-using Ironvale.Engine.Timing;
-
 namespace Ironvale.Game;
 
 // Members whose features arrive later: the wanted level, agent calls, quests, rewarded unlocks,
-// the interactable tour, sound cues. They keep the controller's calls in place meanwhile.
+// sound cues. They keep the controller's calls in place meanwhile.
 public sealed partial class GameManager
 {
     public void Remotevalue() { }
@@ -33,18 +31,6 @@ public sealed partial class GameManager
     /// <summary>Redraws the path-assist line to the quest target; the map path arrives later.</summary>
     private void ShowLine() { }
 
-    /// <summary>Start popup, then the HUD; the popup arrives with the interactable tour.</summary>
-    public void SkipInteractableTutorial() => ShowPlayHud();
-
-    public IEnumerator<Wait> ActivateInteractableTutorial()
-    {
-        ShowPlayHud();
-        yield break;
-    }
-
-    private void ShowPlayHud()
-    {
-        MasterUserInterface?.SetActive(true);
-        BotsSpawner?.SetActive(true);
-    }
+    /// <summary>Announces the next quest call and starts its countdown; quests arrive later.</summary>
+    private void NextQuestApproaching() { }
 }

@@ -154,6 +154,7 @@ public sealed partial class GameManager : Behaviour
             playerHealth = 1000;
         }
         Health = playerHealth;
+        _startHealth = playerHealth;
         Energy = 1000;
         EnergyUnit = 0.001f;
         HealthUnit = 1f / playerHealth;
@@ -184,7 +185,7 @@ public sealed partial class GameManager : Behaviour
         if (!TutorialActive)
         {
             if (Prefs.GetInt(PrefKeys.GamePlayFirstRun) != 0) SkipInteractableTutorial();
-            else StartRoutine(ActivateInteractableTutorial());
+            else _tour = StartRoutine(ActivateInteractableTutorial());
             FbAnalytics.Instance.LogEvent("Gameplay");
         }
         ActivateGun(2);

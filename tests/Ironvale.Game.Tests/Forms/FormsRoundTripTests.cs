@@ -5,6 +5,7 @@ using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Input;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Rendering;
+using Ironvale.Engine.Storage;
 using Ironvale.Engine.UI;
 
 namespace Ironvale.Game.Tests.Forms;
@@ -18,6 +19,9 @@ public sealed class FormsRoundTripTests : IDisposable
     {
         _host = HeadlessGame.Start();
         _host.Runtime.Scenes.Load(ContentBuildList.Gameplay);
+        // A returning player: no first-run tour, the HUD comes straight after the start popup.
+        Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1);
+        Assert.True(_host.RunUntil(() => GameManager.Instance!.MasterUserInterface!.ActiveSelf, 5f));
         _host.Step(3);
     }
 

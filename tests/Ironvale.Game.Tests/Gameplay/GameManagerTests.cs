@@ -29,7 +29,10 @@ public class GameManagerTests
         Assert.True(gm.GunSprites[2].ActiveSelf);
         Assert.True(gm.ShootingButton!.ActiveSelf);
         Assert.False(gm.PunchButton!.ActiveSelf);
-        Assert.True(gm.MasterUserInterface!.ActiveSelf);
+        // No tour cameras here: a new player's HUD comes with the start popup 5 s in.
+        Assert.False(gm.MasterUserInterface!.ActiveSelf);
+        game.Host.RunFor(5.1f);
+        Assert.True(gm.MasterUserInterface.ActiveSelf);
     }
 
     [Fact]

@@ -50,7 +50,9 @@ public sealed class PlayFlowTests : IDisposable
         _host.Step(2);
         var gm = GameManager.Instance!;
         Assert.Equal(500, gm.CoinsCount);
-        Assert.True(gm.MasterUserInterface!.ActiveSelf);
+        // A new player first sits through the tour of the stands and the start popup.
+        Assert.True(gm.InteractableTutorialPlaying);
+        Assert.True(_host.RunUntil(() => gm.MasterUserInterface!.ActiveSelf, 40f));
 
         var robot = gm.ActivePlayer!.Transform;
         var start = robot.Position;
@@ -89,6 +91,9 @@ public sealed class PlayFlowTests : IDisposable
     public void ASteadyCityFrameWithTheRobotWalkingAllocatesNothing()
     {
         Load(ContentBuildList.Gameplay);
+        // A returning player: the HUD, and with it the controls, come after the start popup.
+        Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1);
+        Assert.True(_host.RunUntil(() => GameManager.Instance!.MasterUserInterface!.ActiveSelf, 5f));
         _host.Step(30);
         GameManager.Instance!.ActivateGun(0); // bare hands: the walk cycle runs, with its footstep events
         _host.HoldKey(Key.W);

@@ -1,0 +1,31 @@
+using Ironvale.Engine.Audio;
+using Ironvale.Engine.Objects;
+
+namespace Ironvale.Game;
+
+/// <summary>The scene's one-shot sound cues, played on one source.</summary>
+public sealed class SoundManager : Behaviour
+{
+    public static SoundManager? Instance { get; private set; }
+
+    public AudioSource? Source;
+    public AudioClip? ATMClip, HealthPickUpClip, EnergyChargerClip;
+
+    public override void Awake() => Instance = this;
+
+    public override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void PlayATMSound() => PlayCue(ATMClip);
+
+    public void PlayHealthPickUpSound() => PlayCue(HealthPickUpClip);
+
+    public void PlayEnergyChargerSound() => PlayCue(EnergyChargerClip);
+
+    private void PlayCue(AudioClip? clip)
+    {
+        if (Source != null && clip != null) Source.PlayOneShot(clip);
+    }
+}

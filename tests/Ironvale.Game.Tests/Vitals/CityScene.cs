@@ -1,0 +1,60 @@
+using Ironvale.Content;
+using Ironvale.Content.Scenes;
+using Ironvale.Engine.Hosting;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Physics;
+using Ironvale.Engine.Storage;
+using Ironvale.Game.Platform.Analytics;
+
+namespace Ironvale.Game.Tests.Vitals;
+
+/// <summary>The real city scene, headless, with the host set-up the desktop uses; the store can be kept across loads.</summary>
+public sealed class CityScene : IDisposable
+{
+    public CityScene(MemoryPrefsStore? store = null, bool returning = true)
+    {
+        Store = store ?? new MemoryPrefsStore();
+        Host = HeadlessGame.Start(Store);
+        Host.Runtime.Scenes.Load(ContentBuildList.Gameplay);
+        // After the load: the first start's seed would reset it.
+        if (returning) Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public MemoryPrefsStore Store { get; }
+    public GameManager Manager => GameManager.Instance!;
+    public SceneObject Robot => Manager.ActivePlayer!;
+    public bool HudShown => GameManager.Instance?.MasterUserInterface?.ActiveSelf ?? false;
+
+    public List<string> Events => PlatformServices.Current.Primary.Sink.Snapshot().Select(e => e.Name).ToList();
+
+    public void Load()
+    {
+        Host.Runtime.Scenes.Load(ContentBuildList.Gameplay);
+        Host.Step();
+    }
+
+    public bool ReachHud(float timeout = 40f) => Host.RunUntil(() => HudShown, timeout);
+
+    public T Stand<T>(string name) where T : Component => SceneObject.Find(name)!.GetComponent<T>()!;
+
+    /// <summary>Walks the robot into the trigger of <paramref name="target"/>, from well outside it.</summary>
+    public bool Enter(SceneObject target)
+    {
+        Leave(target);
+        return Host.MoveIntoTrigger(Robot, target.GetComponent<Collider>()!);
+    }
+
+    public void Leave(SceneObject target)
+    {
+        Robot.Transform.Position = target.Transform.Position + new System.Numerics.Vector3(30f, 0f, 0f);
+        Host.Step(3);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        HeadlessGame.Reset();
+    }
+}
