@@ -1,0 +1,83 @@
+using System.Numerics;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Physics;
+using Ironvale.Engine.Rendering;
+
+namespace Ironvale.Game;
+
+/// <summary>
+/// A street tree the robot can knock over: its sleeping body wakes when a player body runs into
+/// it, the tree vanishes 3 s later, and it stands again in its own place once the player is
+/// farther than <see cref="CullDistance"/> away.
+/// </summary>
+public sealed class TreePhysics : Behaviour
+{
+    public float CullDistance = 99f;
+    private bool Once;
+    private bool Hit;
+    private Vector3 _startPosition;
+    private Quaternion _startRotation;
+    private Rigidbody? _body;
+    private BoxCollider? _collider;
+    private MeshRenderer? _renderer;
+    private Action? _inactiveTree;
+
+    public bool KnockedOver => Once;
+    public bool Vanished => Hit;
+
+    public override void Awake()
+    {
+        _body = GetComponent<Rigidbody>();
+        _collider = GetComponent<BoxCollider>();
+        _renderer = GetComponent<MeshRenderer>();
+        _inactiveTree = InactiveTree;
+        _body?.Sleep();
+    }
+
+    public override void Start()
+    {
+        _startPosition = Transform.Position;
+        _startRotation = Transform.Rotation;
+    }
+
+    public override void OnEnable()
+    {
+        Once = false;
+        Hit = false;
+    }
+
+    public override void OnCollisionEnter(Collision collision)
+    {
+        if (Once || !collision.SceneObject.CompareTag("Player")) return;
+        Once = true;
+        SoundManager.Instance?.PlayMetalHitSound();
+        Invoke(_inactiveTree!, 3f);
+    }
+
+    public void InactiveTree()
+    {
+        if (_collider != null) _collider.Enabled = false;
+        if (_renderer != null) _renderer.Enabled = false;
+        Hit = true;
+    }
+
+    public override void Update()
+    {
+        if (!Once || !Hit) return;
+        _body?.WakeUp();
+        var player = GameManager.Instance?.ActivePlayer;
+        if (player == null || Vector3.Distance(player.Transform.Position, _startPosition) <= CullDistance) return;
+        Transform.Position = _startPosition;
+        Transform.Rotation = _startRotation;
+        if (_body != null)
+        {
+            _body.Velocity = Vector3.Zero;
+            _body.AngularVelocity = Vector3.Zero;
+        }
+        if (_collider != null) _collider.Enabled = true;
+        if (_renderer != null) _renderer.Enabled = true;
+        _body?.Sleep();
+        Once = false;
+        Hit = false;
+    }
+}
