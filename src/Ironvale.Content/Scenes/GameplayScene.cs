@@ -5,6 +5,7 @@ using Ironvale.Content.Prefabs.Bodies;
 using Ironvale.Content.Prefabs.Hud;
 using Ironvale.Content.Prefabs.Interactables;
 using Ironvale.Content.Prefabs.Services;
+using Ironvale.Content.Prefabs.Traffic;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Scenes;
 using Ironvale.Game;
@@ -82,6 +83,7 @@ public static class GameplayScene
         GameplayForms.FollowRobot(gm);
         GameplayHud.Bind(hud, gm);
         InteractablesPlacement.Place(city, start ?? robot.Body.Transform, hud, gm);
+        StreetLife.Place(city, bots, gm);
         hud.MasterUserInterface.AddComponent<HudHotkeys>(h =>
         {
             h.PauseButton = hud.PauseButton;
