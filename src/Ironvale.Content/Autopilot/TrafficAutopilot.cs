@@ -6,7 +6,8 @@ using Ironvale.Engine.Input;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Platform;
 using Ironvale.Game;
-using Ironvale.Game.Platform.Analytics;
+using Ironvale.Game.GenericScripts;
+using Ironvale.Game.Platform.Shooter;
 
 namespace Ironvale.Content.Autopilot;
 
@@ -21,6 +22,8 @@ public sealed class TrafficAutopilot : PlayAutopilot
     public const string SummaryPrefix = "traffic:";
     private const int QueueTimeout = 1500;
     private const int SidewalkFrames = 1200;
+    private const float ShowDistance = 17f;
+    private const float PlayDistance = 5f;
 
     private readonly Vector3 _crossing;
     private readonly List<TrafficCarHealth> _cars = new();
@@ -58,6 +61,8 @@ public sealed class TrafficAutopilot : PlayAutopilot
         if (frame == 0) Begin(Stage.ToCrossing, -1);
         Hold(input, Key.Backspace, frame, 30, 32);
         ReleaseMoves(input);
+        input.SetKey(Key.L, false);
+        input.SetKey(Key.H, false);
         Dismiss(input, gm, frame);
         if (_hudAt < 0 && (gm.MasterUserInterface?.ActiveSelf ?? false)) _hudAt = frame;
         var robot = gm.ActivePlayer?.Transform;
@@ -71,10 +76,12 @@ public sealed class TrafficAutopilot : PlayAutopilot
                 break;
             case Stage.Queue:
                 if (step % 30 == 0) CountStops();
+                ShowQueue(input, gm, robot.Position);
                 if (step >= QueueTimeout || (CarsStoppedForRobot >= 2 && AnyHeld() && step >= 240)) Begin(Stage.Damage, frame);
                 break;
             case Stage.Damage:
                 Damage(step, robot.Position);
+                ShowQueue(input, gm, robot.Position);
                 break;
             case Stage.Police:
                 if (step == 0) HitPolice(robot.Position);
@@ -88,12 +95,25 @@ public sealed class TrafficAutopilot : PlayAutopilot
         }
     }
 
-    // Hints and the paced interstitial would cover the street: close them as a player would.
+    // Hints would cover the street: close them as a player would. The paced interstitial is off for the show.
     private static void Dismiss(InputState input, GameManager gm, int frame)
     {
         input.SetKey(Key.Enter, gm.InteractableTutorialWindow is { ActiveSelf: true } && frame % 2 == 0);
-        var ads = PlatformServices.Current.Ads;
-        if (ads.Overlay is { Finished: true }) ads.CloseOverlay();
+        if (GamePlayAdManager.Instance is { AdTimeStart: true } pacing) pacing.AdTimeStart = false;
+    }
+
+    /// <summary>Turns the camera (its look keys) until the point is ahead.</summary>
+    private static void Look(InputState input, GameManager gm, Vector3 point)
+    {
+        var camera = gm.RobotCamera?.Transform;
+        if (camera == null) return;
+        var to = point - camera.Position;
+        var forward = camera.Forward;
+        float side = forward.X * to.Z - forward.Z * to.X;
+        float ahead = forward.X * to.X + forward.Z * to.Z;
+        bool off = ahead < 0f || MathF.Abs(side) > 0.2f * MathF.Abs(ahead);
+        input.SetKey(Key.L, off && side > 0f);
+        input.SetKey(Key.H, off && side <= 0f);
     }
 
     private void Begin(Stage stage, int frame)
@@ -106,6 +126,7 @@ public sealed class TrafficAutopilot : PlayAutopilot
             _target = _police = null;
             _walkTo = null;
         }
+        if (stage == Stage.Police) SetCameraDistance(GameManager.Instance!, PlayDistance);
         _stage = stage;
         // Counted from the next frame, so each stage's step 0 runs.
         _stageFrame = frame + 1;
@@ -137,7 +158,7 @@ public sealed class TrafficAutopilot : PlayAutopilot
     // Light smoke, heavy smoke, then the wreck, on the car stopped nearest the robot.
     private void Damage(int step, Vector3 robot)
     {
-        if (step == 0) _target = Nearest(robot, police: false, stoppedOnly: true) ?? Nearest(robot, police: false, stoppedOnly: false);
+        if (step == 0 && _target is not { IsDead: false }) _target = Nearest(robot, police: false, stoppedOnly: true) ?? Nearest(robot, police: false, stoppedOnly: false);
         if (_target == null)
         {
             Begin(Stage.Police, _stageFrame + step);
@@ -150,6 +171,20 @@ public sealed class TrafficAutopilot : PlayAutopilot
             CountStops();
             Begin(Stage.Police, _stageFrame + step);
         }
+    }
+
+    // The camera pulls back and looks the way the stopped cars drive, so it sees their tail lights.
+    private void ShowQueue(InputState input, GameManager gm, Vector3 robot)
+    {
+        SetCameraDistance(gm, ShowDistance);
+        if (_target is { IsDead: false } && _stage == Stage.Damage) { Look(input, gm, robot + _target.Transform.Forward * 30f); return; }
+        var stopped = Nearest(robot, police: false, stoppedOnly: true);
+        if (stopped != null) Look(input, gm, robot + stopped.Transform.Forward * 30f);
+    }
+
+    private static void SetCameraDistance(GameManager gm, float distance)
+    {
+        if (gm.RobotCamera?.GetComponent<OrbitCamera>() is { } orbit) orbit.Distance = distance;
     }
 
     private void HitPolice(Vector3 robot)
