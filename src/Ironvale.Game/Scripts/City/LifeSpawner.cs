@@ -125,17 +125,21 @@ public sealed class LifeSpawner : Behaviour
 
     private void PlaceAgain()
     {
-        if (_respawnIndex >= PoolContainerList.Count)
+        if (_respawnIndex < PoolContainerList.Count)
         {
-            TrafficLoss = 0;
-            PoolContainerList.Clear();
-            _respawnIndex = -1;
-            _respawnPending = false;
-            return;
+            var unit = PoolContainerList[_respawnIndex++].SceneObject;
+            var start = NextStart();
+            if (start != null) Reuse(unit, start);
         }
-        var unit = PoolContainerList[_respawnIndex++].SceneObject;
-        var start = NextStart();
-        if (start == null) return;
+        if (_respawnIndex < PoolContainerList.Count) return;
+        TrafficLoss = 0;
+        PoolContainerList.Clear();
+        _respawnIndex = -1;
+        _respawnPending = false;
+    }
+
+    private static void Reuse(SceneObject unit, WayPoint start)
+    {
         unit.SetActive(false);
         if (unit.TryGetComponent<WayPointNavigator>(out var follower)) follower.CurrentWayPoint = start;
         if (unit.TryGetComponent<CharacterNavigationController>(out var driver)) driver.Destination = start.Transform.Position;
