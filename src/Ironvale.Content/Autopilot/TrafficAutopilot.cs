@@ -22,7 +22,7 @@ public sealed class TrafficAutopilot : PlayAutopilot
     public const string SummaryPrefix = "traffic:";
     private const int QueueTimeout = 1500;
     private const int SidewalkFrames = 1200;
-    private const float ShowDistance = 17f;
+    private const float ShowDistance = 24f;
     private const float PlayDistance = 5f;
 
     private readonly Vector3 _crossing;

@@ -15,7 +15,6 @@ public sealed class StreetPropsTests
         tree.Transform.Position = new Vector3(10f, 0f, 10f);
         tree.AddComponent<MeshRenderer>().Mesh = Primitives.Box(1f);
         var trunk = tree.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.5f, 3f, 0.5f); c.Center = new Vector3(0f, 1.5f, 0f); });
-        tree.AddComponent<Rigidbody>(r => r.Mass = 250f);
         var physics = tree.AddComponent<TreePhysics>();
         lot.PlayerAt(new Vector3(10f, 0f, 10f) + new Vector3(4f, 0f, 0f));
         lot.Host.Step(3);
@@ -27,6 +26,7 @@ public sealed class StreetPropsTests
             lot.Host.Step();
         }
         Assert.True(physics.KnockedOver);
+        Assert.True(physics.Loose);
         lot.Host.RunFor(2.8f);
         Assert.True(trunk.Enabled);
         lot.Host.RunFor(0.3f);
@@ -43,6 +43,7 @@ public sealed class StreetPropsTests
         Assert.True(Vector3.Distance(new Vector3(10f, 0f, 10f), tree.Transform.Position) < 0.05f);
         Assert.True(Vector3.Dot(tree.Transform.Up, Vector3.UnitY) > 0.999f);
         Assert.False(physics.KnockedOver);
+        Assert.False(physics.Loose);
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ironvale.Content.City;
 using Ironvale.Engine.Objects;
-using Ironvale.Engine.Physics;
 using Ironvale.Game;
 
 namespace Ironvale.Content.Prefabs.Traffic;
@@ -76,11 +75,7 @@ public static class StreetLife
 
     private static void TopplingTrees(CityBuildResult city)
     {
-        foreach (var tree in city.StreetTrees)
-        {
-            tree.SceneObject.AddComponent<Rigidbody>(r => { r.Mass = 250f; r.AngularDrag = 0.5f; });
-            tree.SceneObject.AddComponent<TreePhysics>();
-        }
+        foreach (var tree in city.StreetTrees) tree.SceneObject.AddComponent<TreePhysics>();
     }
 
     // Parked along the verge just outside the outer roads, spread round the city.

@@ -6,13 +6,15 @@ using Ironvale.Engine.Rendering;
 namespace Ironvale.Game;
 
 /// <summary>
-/// A street tree the robot can knock over: its sleeping body wakes when a player body runs into
-/// it, the tree vanishes 3 s later, and it stands again in its own place once the player is
-/// farther than <see cref="CullDistance"/> away.
+/// A street tree the robot can knock over: it gets a body when a player body runs into it, the
+/// tree vanishes 3 s later, and it stands again in its own place once the player is farther than
+/// <see cref="CullDistance"/> away. A standing tree is a static collider: even a sleeping body
+/// costs the physics overlap pass every step, and the streets hold hundreds of trees.
 /// </summary>
 public sealed class TreePhysics : Behaviour
 {
     public float CullDistance = 99f;
+    public float Mass = 250f;
     private bool Once;
     private bool Hit;
     private Vector3 _startPosition;
@@ -34,6 +36,9 @@ public sealed class TreePhysics : Behaviour
         _body?.Sleep();
     }
 
+    /// <summary>Whether the tree carries a body now (only while knocked over).</summary>
+    public bool Loose => _body != null;
+
     public override void Start()
     {
         _startPosition = Transform.Position;
@@ -50,6 +55,8 @@ public sealed class TreePhysics : Behaviour
     {
         if (Once || !collision.SceneObject.CompareTag("Player")) return;
         Once = true;
+        _body ??= SceneObject.AddComponent<Rigidbody>(r => { r.Mass = Mass; r.AngularDrag = 0.5f; });
+        _body.WakeUp();
         SoundManager.Instance?.PlayMetalHitSound();
         Invoke(_inactiveTree!, 3f);
     }
@@ -71,12 +78,11 @@ public sealed class TreePhysics : Behaviour
         Transform.Rotation = _startRotation;
         if (_body != null)
         {
-            _body.Velocity = Vector3.Zero;
-            _body.AngularVelocity = Vector3.Zero;
+            EngineObject.Destroy(_body);
+            _body = null;
         }
         if (_collider != null) _collider.Enabled = true;
         if (_renderer != null) _renderer.Enabled = true;
-        _body?.Sleep();
         Once = false;
         Hit = false;
     }
