@@ -8,6 +8,17 @@ public sealed class CarSensorTests
 {
     private static CarArtificialIntelligence Sensor(SceneObject car) => car.GetComponent<TrafficCarHealth>()!.CarSensor!;
 
+    /// <summary>Two cars in a lane; the player stands before the leader and the follower catches up and queues.</summary>
+    private static (SceneObject Leader, SceneObject Follower) Queue(TrafficLot lot)
+    {
+        var leader = lot.Car(10);
+        var follower = lot.Car(9);
+        lot.Host.Step(2);
+        lot.PlayerAt(Sensor(leader).Transform.Position + new Vector3(0f, 0f, -6f));
+        lot.Host.RunFor(4f);
+        return (leader, follower);
+    }
+
     [Fact]
     public void StopsForThePlayerWithBrakeLightsAndHonksEveryOtherStop()
     {
@@ -42,12 +53,7 @@ public sealed class CarSensorTests
     public void AFollowerThatNosesInIsHeldAndGoesOnWithTheLeader()
     {
         using var lot = new TrafficLot();
-        var leader = lot.Car(10);
-        var follower = lot.Car(9);
-        lot.Host.Step(2);
-        // The player stands before the leader; the follower catches up and queues.
-        lot.PlayerAt(Sensor(leader).Transform.Position + new Vector3(0f, 0f, -6f));
-        lot.Host.RunFor(4f);
+        var (leader, follower) = Queue(lot);
         Assert.True(Sensor(leader).StoppedForPlayer);
         Assert.True(Sensor(follower).IsHeld);
         Assert.True(Sensor(follower).IsStopped);
@@ -111,11 +117,7 @@ public sealed class CarSensorTests
     public void AWreckedSensorReleasesWhatItHoldsAndSwitchesOff()
     {
         using var lot = new TrafficLot();
-        var leader = lot.Car(10);
-        var follower = lot.Car(9);
-        lot.Host.Step(2);
-        lot.PlayerAt(Sensor(leader).Transform.Position + new Vector3(0f, 0f, -6f));
-        lot.Host.RunFor(4f);
+        var (leader, follower) = Queue(lot);
         Assert.True(Sensor(follower).IsHeld);
 
         Sensor(leader).TurnOffRadar();

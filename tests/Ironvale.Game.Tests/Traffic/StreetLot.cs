@@ -13,8 +13,18 @@ internal sealed class StreetLot : IDisposable
 {
     public StreetLot(int seed = 1)
     {
+        Host = FlatGround();
+        Host.Step();
+        Rand.Seed(seed);
+    }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>A host whose one scene is a 2 km square of flat ground at y = 0, with <paramref name="build"/> run while it builds.</summary>
+    public static HeadlessHost FlatGround(Action? build = null)
+    {
         Log.ResetOnce();
-        Host = new HeadlessHost(new HeadlessHostOptions
+        return new HeadlessHost(new HeadlessHostOptions
         {
             StartScene = 0,
             BuildList = new BuildList().Add("Lot", _ =>
@@ -22,13 +32,10 @@ internal sealed class StreetLot : IDisposable
                 var ground = new SceneObject("Ground");
                 ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
                 ground.AddComponent<BoxCollider>().Size = new Vector3(2000f, 1f, 2000f);
+                build?.Invoke();
             }),
         });
-        Host.Step();
-        Rand.Seed(seed);
     }
-
-    public HeadlessHost Host { get; }
 
     public int Warnings(string fragment) => Host.LogLines.Count(l => l.Level >= LogLevel.Warning && l.Message.Contains(fragment));
 
