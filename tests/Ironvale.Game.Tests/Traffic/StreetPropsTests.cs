@@ -7,22 +7,28 @@ namespace Ironvale.Game.Tests.Traffic;
 
 public sealed class StreetPropsTests
 {
-    [Fact]
-    public void ATreeWalkedIntoVanishesAfterThreeSecondsAndReturnsInItsPoseBeyondItsDistance()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATreeWalkedIntoVanishesAfterThreeSecondsAndReturnsInItsPoseBeyondItsDistance(bool stopsShort)
     {
         using var lot = new TrafficLot();
         var tree = new SceneObject("Tree");
         tree.Transform.Position = new Vector3(10f, 0f, 10f);
         tree.AddComponent<MeshRenderer>().Mesh = Primitives.Box(1f);
         var trunk = tree.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.5f, 3f, 0.5f); c.Center = new Vector3(0f, 1.5f, 0f); });
+        // The street trees' walk-in zone, a little wider than the trunk.
+        tree.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(0.8f, 3f, 0.8f); c.Center = new Vector3(0f, 1.5f, 0f); });
         var physics = tree.AddComponent<TreePhysics>();
         lot.PlayerAt(new Vector3(10f, 0f, 10f) + new Vector3(4f, 0f, 0f));
         lot.Host.Step(3);
 
-        // The player body pushes into the trunk.
+        // The player body pushes into the trunk, or (as a walking body does) stops a skin short of it.
+        float closest = stopsShort ? 10f + 0.25f + 0.5f + 0.03f : 0f;
         for (int i = 0; i < 40 && !physics.KnockedOver; i++)
         {
-            lot.Player.Transform.Position += new Vector3(-0.1f, 0f, 0f);
+            var at = lot.Player.Transform.Position + new Vector3(-0.1f, 0f, 0f);
+            lot.Player.Transform.Position = at with { X = MathF.Max(at.X, closest) };
             lot.Host.Step();
         }
         Assert.True(physics.KnockedOver);

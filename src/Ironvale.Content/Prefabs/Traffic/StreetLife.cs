@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironvale.Content.City;
 using Ironvale.Engine.Objects;
+using Ironvale.Engine.Physics;
 using Ironvale.Game;
 
 namespace Ironvale.Content.Prefabs.Traffic;
@@ -75,7 +76,17 @@ public static class StreetLife
 
     private static void TopplingTrees(CityBuildResult city)
     {
-        foreach (var tree in city.StreetTrees) tree.SceneObject.AddComponent<TreePhysics>();
+        foreach (var tree in city.StreetTrees)
+        {
+            var trunk = tree.SceneObject.GetComponent<BoxCollider>()!;
+            tree.SceneObject.AddComponent<BoxCollider>(c =>
+            {
+                c.IsTrigger = true;
+                c.Size = trunk.Size + new Vector3(0.3f, 0f, 0.3f);
+                c.Center = trunk.Center;
+            });
+            tree.SceneObject.AddComponent<TreePhysics>();
+        }
     }
 
     // Parked along the verge just outside the outer roads, spread round the city.

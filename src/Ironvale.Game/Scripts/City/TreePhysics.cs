@@ -9,12 +9,16 @@ namespace Ironvale.Game;
 /// A street tree the robot can knock over: it gets a body when a player body runs into it, the
 /// tree vanishes 3 s later, and it stands again in its own place once the player is farther than
 /// <see cref="CullDistance"/> away. A standing tree is a static collider: even a sleeping body
-/// costs the physics overlap pass every step, and the streets hold hundreds of trees.
+/// costs the physics overlap pass every step, and the streets hold hundreds of trees. Walking
+/// bodies keep a skin's width from what they touch, so a trigger a little wider than the trunk
+/// tells the tree it was walked into; a body that does touch the trunk counts too.
 /// </summary>
 public sealed class TreePhysics : Behaviour
 {
     public float CullDistance = 99f;
     public float Mass = 250f;
+    /// <summary>The shove a tree gets from what ran into it, at its crown, in newton-seconds.</summary>
+    public float KnockImpulse = 900f;
     private bool Once;
     private bool Hit;
     private Vector3 _startPosition;
@@ -30,7 +34,8 @@ public sealed class TreePhysics : Behaviour
     public override void Awake()
     {
         _body = GetComponent<Rigidbody>();
-        _collider = GetComponent<BoxCollider>();
+        foreach (var box in SceneObject.GetComponents<BoxCollider>())
+            if (!box.IsTrigger) { _collider = box; break; }
         _renderer = GetComponent<MeshRenderer>();
         _inactiveTree = InactiveTree;
         _body?.Sleep();
@@ -51,12 +56,20 @@ public sealed class TreePhysics : Behaviour
         Hit = false;
     }
 
-    public override void OnCollisionEnter(Collision collision)
+    public override void OnCollisionEnter(Collision collision) => KnockOver(collision.SceneObject, collision.Transform.Position);
+
+    public override void OnTriggerEnter(Collider other) => KnockOver(other.SceneObject, other.Transform.Position);
+
+    private void KnockOver(SceneObject by, Vector3 from)
     {
-        if (Once || !collision.SceneObject.CompareTag("Player")) return;
+        if (Once || !by.CompareTag("Player")) return;
         Once = true;
         _body ??= SceneObject.AddComponent<Rigidbody>(r => { r.Mass = Mass; r.AngularDrag = 0.5f; });
         _body.WakeUp();
+        var away = Transform.Position - from;
+        away.Y = 0f;
+        if (away.LengthSquared() > 1e-4f)
+            _body.AddForceAtPosition(Vector3.Normalize(away) * KnockImpulse, Transform.Position + Transform.Up * 4f, ForceMode.Impulse);
         SoundManager.Instance?.PlayMetalHitSound();
         Invoke(_inactiveTree!, 3f);
     }
