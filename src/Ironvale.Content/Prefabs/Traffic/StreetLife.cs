@@ -15,8 +15,8 @@ public static class StreetLife
 {
     public const int CarsPerDistrict = 8;
     public const int WalkersPerDistrict = 10;
-    /// <summary>From a district's centre: at the start four districts are in reach, about 32 cars and 40 walkers.</summary>
-    public const float SpawnerDistance = 190f;
+    /// <summary>From a district's centre: at the start four districts are in reach (the fourth at 184 m, the fifth at 208 m), 32 cars and 40 walkers.</summary>
+    public const float SpawnerDistance = 196f;
     public const int ParkedCars = 10;
     private const int CarStartEvery = 8;
     private const int WalkerStartEvery = 4;
