@@ -5,7 +5,7 @@ namespace Ironvale.Engine.Hosting;
 /// <summary>
 /// Runs one frame in the engine's fixed order: input, Start, posted work, fixed steps, Update,
 /// delayed calls, routines, animators, timelines, LateUpdate, render, end-of-frame waits,
-/// deferred destroys and the scene switch.
+/// deferred destroys, the scene switch and the prefs flush.
 /// </summary>
 public sealed class GameLoop
 {
@@ -69,9 +69,10 @@ public sealed class GameLoop
 
         runtime.Routines.ResumeEndOfFrame();
         for (int i = 0; i < systems.Length; i++) systems[i].EndOfFrame();
-        runtime.Prefs.FlushIfDirty();
         runtime.Objects.FlushRemovals();
         runtime.Scenes.EndOfFrame();
+        // After the switch, so what the old scene's OnDestroy and the new one's Awake wrote is on disk with this frame.
+        runtime.Prefs.FlushIfDirty();
     }
 
     private void StepHeld(IFrameGate gate, Timing.Clock clock, float dt)
