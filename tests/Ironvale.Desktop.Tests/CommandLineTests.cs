@@ -29,10 +29,9 @@ public class CommandLineTests
             Assert.Contains(flag, run.Output);
     }
 
-    [Fact]
+    [WindowFact]
     public void The_benchmark_ends_with_its_figures_line_and_allocates_nothing_per_steady_frame()
     {
-        if (!GameProcess.CanOpenWindows) return;
         var run = GameProcess.RunWindowed("--bench", "--frames", "400", "--mute", "--data-dir", GameProcess.TempFolder("bench"));
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         var last = run.Output.TrimEnd().Split('\n')[^1].Trim();

@@ -22,7 +22,7 @@ public class GameplayScreenshotTests(GameplayRuns runs) : IClassFixture<Gameplay
     };
 
     // Points in the 1280x720 window (the HUD's 1920x1080 layout scaled by 2/3).
-    [Theory]
+    [WindowTheory]
     [InlineData("city", "coin counter icon", 55, 53, "coin")]
     [InlineData("city", "health bar", 50, 105, "green")]
     [InlineData("city", "energy bar", 50, 140, "cyan")]
@@ -33,7 +33,6 @@ public class GameplayScreenshotTests(GameplayRuns runs) : IClassFixture<Gameplay
     [InlineData("firsthud", "coin counter icon", 55, 53, "coin")]
     public void EachStateShowsItsPanel(string run, string widget, int x, int y, string colour)
     {
-        if (!GameProcess.CanOpenWindows) return;
         var shot = run switch
         {
             "city" => runs.City, "paused" => runs.Paused, "failed" => runs.Failed, "tour" => runs.Tour, "firsthud" => runs.FirstHud, _ => runs.Loading,
@@ -43,19 +42,17 @@ public class GameplayScreenshotTests(GameplayRuns runs) : IClassFixture<Gameplay
         Assert.True(Looks(colour, c), $"{run}: {widget} at ({x},{y}) is ({c.R:0.00},{c.G:0.00},{c.B:0.00}), not {colour}");
     }
 
-    [Fact]
+    [WindowFact]
     public void TheCityIsAFullPictureNotAFlatFrame()
     {
-        if (!GameProcess.CanOpenWindows) return;
         var image = ImageOf(runs.City);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(image.DistinctColours() > 1000, $"the city frame looks blank or flat ({image.DistinctColours()} colours)");
     }
 
-    [Fact]
+    [WindowFact]
     public void TheFirstRunTourShowsAStandWithItsCaption()
     {
-        if (!GameProcess.CanOpenWindows) return;
         var image = ImageOf(runs.Tour);
         Assert.True(image.DistinctColours() > 1000, $"the tour frame looks blank or flat ({image.DistinctColours()} colours)");
         // The caption panel across the bottom, with light text on it.
