@@ -13,20 +13,26 @@ public class CommandLineTests
     [InlineData("--screenshot-every", "3")]
     [InlineData("--scene", "99")]
     [InlineData("--data-dir", "/proc/ironvale-cannot-be-here")]
+    [InlineData("--autopilot", "nope")]
     public void Bad_flags_print_the_usage_and_exit_with_2(params string[] args)
     {
         var run = GameProcess.RunBare(args);
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("ironvale:", run.Errors);
+        Assert.Contains("autopilots (--autopilot NAME): ", run.Errors);
     }
 
     [Fact]
-    public void Help_prints_every_flag()
+    public void Help_prints_every_flag_scene_and_autopilot()
     {
         var run = GameProcess.RunBare("--help");
         Assert.Equal(0, run.ExitCode);
         foreach (var flag in new[] { "--scene", "--data-dir", "--seed", "--frames", "--screenshot", "--screenshot-every", "--mute", "--bench", "--bench-baseline", "--autopilot" })
             Assert.Contains(flag, run.Output);
+        foreach (var scene in new[] { "0 ", "3 MainMenu", "5 GamePlayMain", "9 " })
+            Assert.Contains("  " + scene, run.Output);
+        foreach (var pilot in new[] { "walk", "pause", "death", "vitals", "forms", "play", "ads", "click-boost" })
+            Assert.Matches($@"autopilots \(--autopilot NAME\): .*\b{pilot}\b", run.Output);
     }
 
     [WindowFact]

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Ironvale.Content;
+using Ironvale.Content.Autopilot;
 using Ironvale.Content.Scenes;
 using Ironvale.Desktop.Devices;
 using Ironvale.Desktop.Drawing;
@@ -58,6 +59,8 @@ internal static class DesktopApp
         int seed = options.Seed ?? Environment.TickCount;
         using var runtime = new Runtime(buildList, new FilePrefsStore(Path.Combine(dataDir, "prefs.json")), seed);
         var loop = new GameLoop(runtime) { Input = new RaylibInput(), Renderer = renderer };
+        // Before the services start: a script may ask for a returning player's store or no internet.
+        InstallAutopilot(options.Autopilot);
         GameStartup.Prepare(loop, options, dataDir, seed);
         var ads = new AdOverlayPainter(font);
         var presence = new WindowPresence();
@@ -66,7 +69,6 @@ internal static class DesktopApp
         UiWorld.Current.FontMetrics = font;
         if (audio != null) AudioSystem.Current.Device = audio;
         AudioSystem.Current.Muted = options.Mute;
-        InstallAutopilot(options.Autopilot);
         var overlay = new ControlsOverlay(font, bindings);
         runtime.Scenes.Load(scene);
 
@@ -142,9 +144,9 @@ internal static class DesktopApp
 
     private static void InstallAutopilot(string? name)
     {
-        if (name == null) return;
-        var pilot = Autopilots.Create(name);
-        if (pilot == null) Log.Warning($"Unknown autopilot '{name}'; known: {string.Join(", ", Autopilots.Names)}.");
+        // The name was checked before the window opened.
+        if (name == null || Autopilots.Create(name) is not { } pilot) return;
+        if (pilot is IRunPreparation preparation) preparation.PrepareRun();
         InputState.Current.Autopilot = pilot;
     }
 
