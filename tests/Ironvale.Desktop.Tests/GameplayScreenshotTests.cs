@@ -51,6 +51,36 @@ public class GameplayScreenshotTests(GameplayRuns runs) : IClassFixture<Gameplay
     }
 
     [WindowFact]
+    public void AScriptedRunDrawsTheSamePicturesEveryTime()
+    {
+        // Same seed, script and frame count: exactly the same pixels (no tolerance; the software
+        // rasteriser is deterministic and so is the game under fixed steps).
+        int differ = ImageOf(runs.City).CountDifferentPixels(ImageOf(runs.CityAgain));
+        Assert.True(differ == 0, $"{differ} pixels differ between two runs of the same script");
+    }
+
+    [WindowFact]
+    public void ThePhysicsViewDrawsCollidersTriggersAndAreasOverTheSameScene()
+    {
+        var plain = ImageOf(runs.City);
+        var debug = ImageOf(runs.PhysicsView);
+        (int, int, int, int) whole = (0, 0, 1280, 720), robot = (540, 280, 200, 320);
+        // The robot's capsule (kinematic blue), the plaza's map navigation area (violet), the walkable
+        // pavements (cyan) and the buildings' and props' boxes (white) are drawn; the plain run has none of them.
+        foreach (var (what, area, colour, least) in new (string, (int, int, int, int), (byte, byte, byte), int)[]
+        {
+            ("robot capsule", robot, (80, 160, 255), 150),
+            ("map navigation area", whole, (200, 90, 255), 150),
+            ("walkable area", whole, (40, 220, 255), 30),
+        })
+        {
+            int shown = debug.CountNear(area, colour, 30), before = plain.CountNear(area, colour, 30);
+            Assert.True(shown >= least + before, $"{what}: {shown} pixels of its colour with the view, {before} without");
+        }
+        Assert.True(plain.CountDifferentPixels(debug) > 3000, "the physics view changes too little of the picture");
+    }
+
+    [WindowFact]
     public void TheFirstRunTourShowsAStandWithItsCaption()
     {
         var image = ImageOf(runs.Tour);
