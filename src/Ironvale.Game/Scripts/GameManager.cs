@@ -237,7 +237,7 @@ public sealed partial class GameManager : Behaviour
         AnalyticsTimeFreeze = true;
         AnalyticsTime = 60f;
         CurrentAnalyticMinutes++;
-        FbAnalytics.Instance.LogEvent("PlayMins" + CurrentAnalyticMinutes.ToString(CultureInfo.InvariantCulture));
+        FbAnalytics.Instance.LogEvent(EventNames.PlayMins(CurrentAnalyticMinutes));
         AnalyticsTimeFreeze = false;
     }
 

@@ -46,6 +46,11 @@ public class GameManagerTests
         Assert.True(gm.PlayerRobotMode);
         Assert.DoesNotContain("Gameplay", game.Events);
         Assert.False(gm.GunSprites[2].ActiveSelf);
+        // The frame's timers stand still: the hurt overlay's frame countdown and the play-minute counter.
+        gm.HurtScreen!.SetActive(true);
+        game.Host.RunFor(61f);
+        Assert.True(gm.HurtScreen.ActiveSelf, "the hurt countdown ran");
+        Assert.DoesNotContain(game.Events, e => e.StartsWith("PlayMins", StringComparison.Ordinal));
     }
 
     [Theory]
