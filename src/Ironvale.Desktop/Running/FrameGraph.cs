@@ -31,7 +31,7 @@ internal sealed class FrameGraph(GameFont font)
     private readonly double[] _physicsMs = new double[Window];
     private readonly double[] _renderMs = new double[Window];
     private readonly double[] _otherMs = new double[Window];
-    private readonly char[] _text = new char[96];
+    private readonly char[] _text = new char[192];
     private int _next;
     private int _count;
 
@@ -55,34 +55,50 @@ internal sealed class FrameGraph(GameFont font)
     {
         if (!Visible || _count == 0) return;
         float scale = Math.Max(0.6f, Math.Min(width / 1920f, height / 1080f));
-        float graphW = Window * 2f * scale, graphH = 140f * scale, size = 22f * scale, line = size * 1.25f;
-        float panelW = graphW + 20f * scale, panelH = graphH + line * 2f + 24f * scale;
-        float x = width - panelW - 10f * scale, y = 10f * scale;
+        float size = 20f * scale, line = size * 1.25f, pad = 10f * scale;
+        var text = new Span<char>(_text);
+        int first = FormatPercentiles(text);
+        int second = FormatPhases(text[first..]);
+        var top = text[..first];
+        var bottom = text.Slice(first, second);
+        float graphW = Window * 2f * scale, graphH = 120f * scale;
+        float contentW = Math.Max(graphW, Math.Max(font.MeasureWidth(top, size), font.MeasureWidth(bottom, size)));
+        float panelW = contentW + 2f * pad, panelH = graphH + line * 2f + 2.5f * pad;
+        // Bottom centre, between the stick and the action buttons.
+        float x = (width - panelW) * 0.5f, y = height - panelH - pad;
         Raylib.DrawRectangleRec(new Rectangle(x, y, panelW, panelH), Panel);
-        float left = x + 10f * scale, bottom = y + 10f * scale + graphH;
+        float left = x + pad, baseline = y + pad + graphH;
         float barW = graphW / Window;
         for (int i = 0; i < _count; i++)
         {
             // Oldest on the left.
             double ms = _frameMs[(_next - _count + i + Window) % Window];
             float h = (float)Math.Min(ms, FullScaleMs) / FullScaleMs * graphH;
-            Raylib.DrawRectangleRec(new Rectangle(left + (Window - _count + i) * barW, bottom - h, Math.Max(1f, barW - 0.5f), h), ms > 1000.0 / 55.0 ? SlowBar : Bar);
+            Raylib.DrawRectangleRec(new Rectangle(left + (Window - _count + i) * barW, baseline - h, Math.Max(1f, barW - 0.5f), h), ms > 1000.0 / 55.0 ? SlowBar : Bar);
         }
-        float budgetY = bottom - 1000f / 60f / FullScaleMs * graphH;
+        float budgetY = baseline - 1000f / 60f / FullScaleMs * graphH;
         Raylib.DrawLineEx(new Vector2(left, budgetY), new Vector2(left + graphW, budgetY), Math.Max(1f, scale), Budget);
+        font.Draw(top, new Vector2(left, baseline + 0.5f * pad), size, Color.RayWhite);
+        font.Draw(bottom, new Vector2(left, baseline + 0.5f * pad + line), size, Color.RayWhite);
+    }
 
+    private int FormatPercentiles(Span<char> text)
+    {
         _frameMs.AsSpan(0, _count).CopyTo(_sorted);
         var sorted = _sorted.AsSpan(0, _count);
         sorted.Sort();
-        var text = new Span<char>(_text);
         int n = 0;
         Append(text, ref n, "frame p50 ");
         AppendMs(text, ref n, FrameStats.Percentile(sorted, 0.50));
         Append(text, ref n, "  p99 ");
         AppendMs(text, ref n, FrameStats.Percentile(sorted, 0.99));
         Append(text, ref n, "  (F2)");
-        font.Draw(text[..n], new Vector2(left, bottom + 6f * scale), size, Color.RayWhite);
-        n = 0;
+        return n;
+    }
+
+    private int FormatPhases(Span<char> text)
+    {
+        int n = 0;
         Append(text, ref n, "logic ");
         AppendMs(text, ref n, Mean(_logicMs));
         Append(text, ref n, "  physics ");
@@ -91,7 +107,7 @@ internal sealed class FrameGraph(GameFont font)
         AppendMs(text, ref n, Mean(_renderMs));
         Append(text, ref n, "  other ");
         AppendMs(text, ref n, Mean(_otherMs));
-        font.Draw(text[..n], new Vector2(left, bottom + 6f * scale + line), size, Color.RayWhite);
+        return n;
     }
 
     private double Mean(double[] values)
