@@ -3,8 +3,6 @@ using Ironvale.Engine.Objects;
 using Ironvale.Engine.Physics;
 using Ironvale.Engine.Rendering;
 using Ironvale.Engine.Timing;
-using Ironvale.Engine.UI;
-using Ironvale.Game.Platform.TouchControls;
 
 namespace Ironvale.Game.Tests.Forms;
 
@@ -54,7 +52,7 @@ public class DirectedTransformationTests
         if (from == PlayerForm.Car) gm.CarCameraRewarded!.SetActive(true);
         gm.rewardedCarParent!.SetActive(false);
         gm.MapNavigationActive = false;
-        var shoot = HeldShootButton(forms);
+        var shoot = forms.Game.HoldShootButton();
         int targetChanges = 0;
         void Count() => targetChanges++;
         ChangeAITarget.OnAITargetChange += Count;
@@ -108,17 +106,6 @@ public class DirectedTransformationTests
         string Shown, bool CrosshairBefore, bool CrosshairAfter, bool Released, bool Effect, string EventName, bool RetargetsEnemies, bool MapNavigation)
     {
         public override string ToString() => Member;
-    }
-
-    /// <summary>A shoot button held by a finger, as the player may hold it through a switch.</summary>
-    private static TouchHoldButton HeldShootButton(FormsFixture forms)
-    {
-        var button = FormsFixture.Panel("ShootButton", active: true).AddComponent<TouchHoldButton>(b => b.ButtonName = "Fire");
-        forms.Gm.ShootButton = button.SceneObject;
-        button.OnPointerDown(new PointerEventData { PointerId = 0 });
-        forms.Game.Host.Step();
-        Assert.True(button.IsHeld);
-        return button;
     }
 
     internal static float Wrap(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f is var w && w < -179.9f ? 180f : w;

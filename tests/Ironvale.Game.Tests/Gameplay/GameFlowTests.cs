@@ -15,10 +15,13 @@ public class GameFlowTests
         game.Manager.Pause();
         Assert.True(game.Manager.PauseScreen!.ActiveSelf);
         Assert.False(game.Manager.AllControls!.ActiveSelf);
+        var shoot = game.HoldShootButton(); // held on, outside the hidden controls
         game.Host.RunFor(0.25f);
         Assert.Equal(1f, Time.TimeScale);
+        Assert.True(shoot.IsHeld);
         game.Host.RunFor(0.1f);
         Assert.Equal(0f, Time.TimeScale);
+        Assert.False(shoot.IsHeld, "the stop let a held shoot button through");
     }
 
     [Theory]
@@ -30,7 +33,9 @@ public class GameFlowTests
         game.Host.Step();
         game.Manager.Pause();
         game.Host.RunFor(after);
+        var shoot = game.HoldShootButton();
         game.Manager.Resume();
+        Assert.False(shoot.IsHeld, "a button held through the pause is still held after the resume");
         game.Host.RunFor(1f);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(game.Manager.PauseScreen!.ActiveSelf);
