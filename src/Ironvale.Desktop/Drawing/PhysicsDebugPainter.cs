@@ -9,7 +9,7 @@ namespace Ironvale.Desktop.Drawing;
 /// <summary>
 /// The physics debug view (--debug-physics, F3): collider shapes (static white, kinematic blue,
 /// dynamic orange), trigger volumes (green), the walkable navigation areas (cyan; the map's
-/// navigation area violet, others yellow) and every agent's current path (magenta), within
+/// navigation area violet, others yellow) and every agent's current path (red), within
 /// <see cref="Radius"/> of the camera. Shapes come from a grid query each frame; the areas are
 /// filed in cells once per bake.
 /// </summary>
@@ -29,7 +29,7 @@ internal sealed class PhysicsDebugPainter(bool visible) : IWorldOverlay
     private static readonly Color WalkableColor = new(40, 220, 255, 255);
     private static readonly Color MapAreaColor = new(200, 90, 255, 255);
     private static readonly Color OtherAreaColor = new(255, 220, 60, 255);
-    private static readonly Color PathColor = new(255, 60, 220, 255);
+    private static readonly Color PathColor = new(255, 40, 40, 255);
 
     private readonly List<ColliderShapeInfo> _shapes = new(512);
     private readonly List<NavMeshRegionInfo> _regions = new();
@@ -154,7 +154,7 @@ internal sealed class PhysicsDebugPainter(bool visible) : IWorldOverlay
             for (int k = 0; k < count; k++)
             {
                 Raylib.DrawLine3D(from + lift, _corners[k] + lift, PathColor);
-                Raylib.DrawSphere(_corners[k] + lift, 0.15f, PathColor);
+                Raylib.DrawSphere(_corners[k] + lift, 0.3f, PathColor);
                 from = _corners[k];
             }
         }
