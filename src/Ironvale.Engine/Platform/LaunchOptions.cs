@@ -17,7 +17,7 @@ public sealed class LaunchOptions
           --frames N             quit after N frames
           --screenshot FILE      save a PNG of the last frame (or every N frames with --screenshot-every)
           --screenshot-every N   with --screenshot: save FILE-<frame>.png every N frames
-          --autopilot NAME       scripted input for demos and smoke tests
+          --autopilot NAME       scripted input for demos and smoke tests, in fixed 1/60 s steps
           --remote-config FILE   serve remote configuration from FILE
           --offline              behave as if there is no internet
           --mute                 no sound
