@@ -44,12 +44,12 @@ public static class MenuStandInScene
         var xpText = UiFactory.Label("XP", xp.Transform, "0", HudStyle.CounterFont, TextAnchor.MiddleRight, 22f);
 
         var play = HudWidgets.TapButton("PlayButton", root, "PLAY", new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(560f, 150f),
-            HudStyle.Accent, HudStyle.TextDark, "Enter");
+            HudStyle.Accent, HudStyle.TextDark);
         var rewardPanel = UiFactory.Panel("RewardPanel", root, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 120f), HudStyle.Panel);
         var rewardText = UiFactory.Label("RewardText", rewardPanel.Transform, "", 34f, TextAnchor.MiddleLeft, 30f);
         rewardText.Color = HudStyle.TextSoft;
         var claim = HudWidgets.TapButton("ClaimButton", rewardPanel.Transform, "CLAIM", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(220f, 86f),
-            HudStyle.Coin, HudStyle.TextDark, "C");
+            HudStyle.Coin, HudStyle.TextDark);
 
         var loader = LoaderPrefab.Build(root);
         var menu = canvasObject.AddComponent<MenuStandIn>(m =>
@@ -62,6 +62,8 @@ public static class MenuStandInScene
         });
         play.OnClick.AddListener(menu.Play);
         claim.OnClick.AddListener(menu.ClaimReward);
-        canvasObject.AddComponent<MenuHotkeys>(h => { h.Play = play; h.Claim = claim; });
+        var keys = canvasObject.AddComponent<ButtonHotkeys>();
+        HudWidgets.Keyed(keys, "Submit", play);
+        HudWidgets.Keyed(keys, "Claim", claim);
     }
 }

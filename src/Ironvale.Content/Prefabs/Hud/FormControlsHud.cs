@@ -71,7 +71,7 @@ public static class FormControlsHud
         if (withReset)
         {
             var reset = HudWidgets.TapButton(name + "Reset", t, "RESET", new Vector2(1f, 0f), new Vector2(-340f, 40f), new Vector2(150f, 110f),
-                HudStyle.ButtonFace, HudStyle.TextSoft, "R");
+                HudStyle.ButtonFace, HudStyle.TextSoft);
             refs.Switches.Add((reset, "ResetPlayerCar", CarInputNames.ResetCar));
         }
         return panel;
@@ -104,7 +104,7 @@ public static class FormControlsHud
         {
             var (label, member, key) = buttons[i];
             var button = HudWidgets.TapButton(member + "Button", parent, label, new Vector2(0.5f, 0f), new Vector2(-265f + (firstSlot + i) * 140f, 40f),
-                new Vector2(130f, 96f), HudStyle.Accent, HudStyle.TextDark, string.Empty);
+                new Vector2(130f, 96f), HudStyle.Accent, HudStyle.TextDark);
             refs.Switches.Add((button, member, key));
             made.Add(button.SceneObject);
         }

@@ -24,8 +24,8 @@ public static class VitalsHud
         refs.RespectFlashText = Flash("RespectFlashText", counters, "+RESPECT", new Vector2(780f, 126f), HudStyle.Danger);
 
         var controls = hud.RobotControls.Transform;
-        refs.GroundSmashButton = EnergyButton("GroundSmashButton", controls, "SMASH", new Vector2(-470f, -40f));
-        refs.EnergyLightningButton = EnergyButton("EnergyLightningButton", controls, "BOLT", new Vector2(-300f, -230f));
+        refs.GroundSmashButton = HudWidgets.Keyed(hud.Keys, "Smash", EnergyButton("GroundSmashButton", controls, "SMASH", new Vector2(-470f, -40f)));
+        refs.EnergyLightningButton = HudWidgets.Keyed(hud.Keys, "Bolt", EnergyButton("EnergyLightningButton", controls, "BOLT", new Vector2(-300f, -230f)));
         refs.JumpButton = controls.Find("JumpButton")!.SceneObject;
         // The energy toggle colours the jump face white or red, so its own shade lives in the sprite.
         var jumpFace = refs.JumpButton.GetComponent<Image>()!;
@@ -35,6 +35,8 @@ public static class VitalsHud
         var canvas = hud.MasterUserInterface.Transform.Parent!;
         BuildHintWindow(refs, canvas, hud.NavigationInterface.Transform);
         BuildTourOverlay(refs);
+        HudWidgets.Keyed(hud.Keys, "CloseHint", refs.HintCloseButton);
+        HudWidgets.Keyed(hud.Keys, "SkipTour", refs.SkipTourButton);
         BuildStartPopup(refs, canvas);
         return refs;
     }
@@ -69,7 +71,7 @@ public static class VitalsHud
         refs.InteractableTutorialText = UiFactory.Label("InteractableTutorialText", textArea.Transform, string.Empty, 32f, TextAnchor.MiddleLeft);
         refs.InteractableTutorialText.Wrap = true;
         refs.HintCloseButton = HudWidgets.TapButton("HintCloseButton", card.Transform, "OK", new Vector2(1f, 0.5f), new Vector2(-20f, 0f),
-            new Vector2(150f, 100f), HudStyle.Accent, HudStyle.TextDark, "Enter");
+            new Vector2(150f, 100f), HudStyle.Accent, HudStyle.TextDark);
         refs.HintCloseButton.OnClick.AddListener(() => refs.InteractableTutorialWindow.SetActive(false));
 
         // Points at the path-assist toggle beside the minimap.
@@ -90,7 +92,7 @@ public static class VitalsHud
         refs.InteractableTutorialDialogText = UiFactory.Label("InteractableTutorialDialogText", caption.Transform, string.Empty, 40f, TextAnchor.MiddleCenter, 30f);
         refs.InteractableTutorialDialogText.Wrap = true;
         refs.SkipTourButton = HudWidgets.TapButton("SkipTourButton", root, "SKIP", new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(220f, 100f),
-            HudStyle.ButtonFace, HudStyle.TextSoft, "Backspace");
+            HudStyle.ButtonFace, HudStyle.TextSoft);
         refs.InteractableTutorialObject.SetActive(false);
     }
 
