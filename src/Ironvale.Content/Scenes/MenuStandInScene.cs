@@ -30,9 +30,9 @@ public static class MenuStandInScene
         backdrop.Sprite = TextureFactory.VerticalGradient(new Color(0.10f, 0.22f, 0.42f), new Color(0.03f, 0.04f, 0.08f), 128, "MenuGradient");
         backdrop.RaycastTarget = false;
 
-        var title = UiFactory.Label("Title", root, "IRONVALE", 170f, TextAnchor.UpperCenter, 90f);
+        var title = UiFactory.Label("Title", root, "IRONVALE", 170f, TextAnchor.UpperCenter, 150f);
         title.Color = HudStyle.Accent;
-        var tagline = UiFactory.Label("Tagline", root, "ROBOT  <color=#FFCC33>CITY</color>  PATROL", 48f, TextAnchor.UpperCenter, 300f);
+        var tagline = UiFactory.Label("Tagline", root, "ROBOT  <color=#FFCC33>CITY</color>  PATROL", 48f, TextAnchor.UpperCenter, 350f);
         tagline.Color = HudStyle.TextSoft;
 
         var coins = UiFactory.Panel("CoinsPanel", root, new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(320f, 90f), HudStyle.Panel);

@@ -119,7 +119,7 @@ public static class GameplayHud
     {
         refs.InventoryInterface = HudWidgets.Group("InventoryInterface", parent, active: false);
         // Across the middle of the screen, clear of the bars, the minimap and the round buttons.
-        var bar = UiFactory.Panel("InventoryBar", refs.InventoryInterface.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f),
+        var bar = UiFactory.Panel("InventoryBar", refs.InventoryInterface.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f),
             new Vector2(5 * 190f + 30f, 190f), HudStyle.Panel);
         bar.SceneObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
         for (int i = 0; i < SlotNames.Length; i++)

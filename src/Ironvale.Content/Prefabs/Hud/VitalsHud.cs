@@ -17,11 +17,12 @@ public static class VitalsHud
     {
         var refs = new VitalsHudRefs();
         var counters = hud.PlayerInterface.Transform;
-        refs.CoinsFlashText = Flash("CoinsFlashText", counters, "+100", new Vector2(620f, 40f), HudStyle.Coin);
-        refs.XPFlashText = Flash("XPFlashText", counters, "+50 XP", new Vector2(780f, 40f), HudStyle.Accent);
-        refs.HealthUpTextFlash = Flash("HealthUpTextFlash", counters, "+HEALTH", new Vector2(580f, 126f), HudStyle.Health);
-        refs.EnergyUpTextFlash = Flash("EnergyUpTextFlash", counters, "+ENERGY", new Vector2(580f, 178f), HudStyle.Energy);
-        refs.RespectFlashText = Flash("RespectFlashText", counters, "+RESPECT", new Vector2(780f, 126f), HudStyle.Danger);
+        // Under the bars, clear of the transformation buttons and the hint window.
+        refs.CoinsFlashText = Flash("CoinsFlashText", counters, "+100", new Vector2(40f, 262f), HudStyle.Coin);
+        refs.XPFlashText = Flash("XPFlashText", counters, "+50 XP", new Vector2(230f, 262f), HudStyle.Accent);
+        refs.RespectFlashText = Flash("RespectFlashText", counters, "+RESPECT", new Vector2(460f, 262f), HudStyle.Danger);
+        refs.HealthUpTextFlash = Flash("HealthUpTextFlash", counters, "+HEALTH", new Vector2(40f, 344f), HudStyle.Health);
+        refs.EnergyUpTextFlash = Flash("EnergyUpTextFlash", counters, "+ENERGY", new Vector2(300f, 344f), HudStyle.Energy);
 
         var controls = hud.RobotControls.Transform;
         refs.GroundSmashButton = HudWidgets.Keyed(hud.Keys, "Smash", EnergyButton("GroundSmashButton", controls, "SMASH", new Vector2(-470f, -40f)));
@@ -43,10 +44,10 @@ public static class VitalsHud
 
     private static SceneObject Flash(string name, Transform parent, string value, Vector2 position, Color color)
     {
-        var widget = UiFactory.Widget(name, parent, Vector2.Zero, position, new Vector2(260f, 56f));
+        var widget = UiFactory.Widget(name, parent, Vector2.Zero, position, new Vector2(220f, 56f));
         var label = UiFactory.Label(name + "Label", widget.Transform, value, 40f, TextAnchor.MiddleLeft);
         label.Color = color;
-        widget.AddComponent<SelfHidingEffect>(e => { e.Lifetime = 1.4f; e.Rise = 36f; });
+        widget.AddComponent<SelfHidingEffect>(e => { e.Lifetime = 1.4f; e.Rise = 24f; });
         widget.SetActive(false);
         return widget;
     }
@@ -62,7 +63,7 @@ public static class VitalsHud
     private static void BuildHintWindow(VitalsHudRefs refs, Transform canvas, Transform navigation)
     {
         refs.InteractableTutorialWindow = HudWidgets.Group("InteractableTutorialWindow", canvas, active: false);
-        var card = UiFactory.Panel("HintCard", refs.InteractableTutorialWindow.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 270f),
+        var card = UiFactory.Panel("HintCard", refs.InteractableTutorialWindow.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 400f),
             new Vector2(1040f, 150f), HudStyle.Panel);
         var stripe = UiFactory.Panel("HintStripe", card.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(12f, 150f), HudStyle.Coin);
         stripe.RaycastTarget = false;

@@ -1,0 +1,245 @@
+using System.Numerics;
+using Ironvale.Content;
+using Ironvale.Content.Scenes;
+using Ironvale.Engine.Hosting;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Rendering;
+using Ironvale.Engine.Scenes;
+using Ironvale.Engine.Storage;
+using Ironvale.Engine.UI;
+
+namespace Ironvale.Game.Tests.Gameplay;
+
+/// <summary>
+/// The real HUD laid out at three window sizes with the game's own font widths, in every panel a
+/// player meets: no two visible texts (or a text and another text's panel) overlap, no text runs
+/// out of its box, and key hints stand out from their plates.
+/// </summary>
+public sealed class HudLayoutTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+
+    public HudLayoutTests()
+    {
+        _host = HeadlessGame.Start();
+        var font = TrueTypeMetrics.Load(Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans.ttf"), out var error);
+        Assert.True(font != null, error);
+        UiWorld.Current.FontMetrics = font!;
+    }
+
+    public void Dispose()
+    {
+        Screen.SetSize(1280, 720);
+        _host.Dispose();
+        HeadlessGame.Reset();
+    }
+
+    public enum View { Menu, Tour, City, Flashes, Inventory, Pause, Death, Failure, Hint, Car }
+
+    public static TheoryData<int, int, View> Cases()
+    {
+        var data = new TheoryData<int, int, View>();
+        foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (1024, 768) })
+            foreach (var view in Enum.GetValues<View>())
+                data.Add(w, h, view);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void NoTextOverlapsAnotherOrRunsOutOfItsBox(int width, int height, View view)
+    {
+        Screen.SetSize(width, height);
+        Open(view);
+        var texts = VisibleTexts();
+        Assert.NotEmpty(texts);
+        var faults = new List<string>();
+        var screen = new Rect(0f, 0f, width, height);
+        foreach (var t in texts)
+        {
+            if (!Inside(t.Ink, t.Box) || !Inside(t.Ink, screen)) faults.Add($"'{t.Text.PlainText}' ({t.Text.Name}) runs out of {(Inside(t.Ink, screen) ? t.BoxName : "the screen")}");
+        }
+        for (int i = 0; i < texts.Count; i++)
+            for (int j = i + 1; j < texts.Count; j++)
+                if (Overlap(texts[i].Ink, texts[j].Ink))
+                    faults.Add($"'{texts[i].Text.PlainText}' ({texts[i].Text.Name}) overlaps '{texts[j].Text.PlainText}' ({texts[j].Text.Name})");
+        // A text under or over a panel that carries other text, unless it is written on that panel.
+        foreach (var panel in TextPanels())
+            foreach (var t in texts)
+                if (!IsWithin(t.Text.Transform, panel.Transform) && Overlap(t.Ink, panel.RectTransform!.ScreenRect))
+                    faults.Add($"'{t.Text.PlainText}' ({t.Text.Name}) overlaps the panel {panel.Name}");
+        Assert.True(faults.Count == 0, $"{width}x{height} {view}:\n" + string.Join("\n", faults.Distinct()));
+    }
+
+    [Theory]
+    [InlineData(View.City)]
+    [InlineData(View.Menu)]
+    [InlineData(View.Pause)]
+    [InlineData(View.Failure)]
+    public void KeyHintsStandOutFromTheirPlates(View view)
+    {
+        Open(view);
+        var hints = VisibleTexts().Where(t => t.Text.Name.EndsWith("Hint", StringComparison.Ordinal) && t.Text.Transform.Parent?.SceneObject.Name.EndsWith("HintPlate", StringComparison.Ordinal) == true).ToList();
+        Assert.NotEmpty(hints);
+        foreach (var h in hints)
+        {
+            var plate = h.Text.Transform.Parent!.SceneObject.GetComponent<Image>()!;
+            Assert.False(h.Text.Shadow, h.Text.Name + " has a shadow");
+            // The plate is nearly opaque: judge it over black and over white, whatever is beneath.
+            double worst = Math.Min(Contrast(h.Text.Color, Over(plate.Color, Color.Black)), Contrast(h.Text.Color, Over(plate.Color, Color.White)));
+            Assert.True(worst >= 4.5, $"{h.Text.Name}: contrast {worst:0.0}:1");
+        }
+    }
+
+    private sealed record Shown(Text Text, Rect Ink, Rect Box, string BoxName);
+
+    private void Open(View view)
+    {
+        if (view == View.Menu)
+        {
+            _host.Runtime.Scenes.Load(ContentBuildList.MainMenu);
+            _host.Step(3);
+            return;
+        }
+        _host.Runtime.Scenes.Load(ContentBuildList.Gameplay);
+        if (view != View.Tour) Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1);
+        Assert.True(_host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == ContentBuildList.Gameplay && GameManager.Instance != null, 5f));
+        var gm = GameManager.Instance!;
+        if (view == View.Tour)
+        {
+            Assert.True(_host.RunUntil(() => gm.InteractableTutorialDialogText?.Value.Length > 0, 10f));
+            _host.Step(2);
+            return;
+        }
+        Assert.True(_host.RunUntil(() => gm.MasterUserInterface!.ActiveSelf, 10f));
+        _host.Step(3);
+        switch (view)
+        {
+            case View.Flashes:
+                foreach (var name in new[] { "CoinsFlashText", "XPFlashText", "HealthUpTextFlash", "EnergyUpTextFlash", "RespectFlashText" })
+                    FindAnywhere(name).SetActive(true);
+                break;
+            case View.Inventory: gm.OpenInventory(); break;
+            case View.Pause: gm.Pause(); break;
+            case View.Death: gm.PlayerDamage(5000); break;
+            case View.Failure:
+                gm.PlayerDamage(5000);
+                Assert.True(_host.RunUntil(() => gm.FailedScreen!.ActiveSelf, 8f));
+                break;
+            case View.Hint: gm.ShowInteractableTutorialBox(1); break;
+            case View.Car: gm.TransformRobotToCar(); _host.RunFor(2f); break;
+        }
+        _host.Step(2);
+    }
+
+    private static SceneObject FindAnywhere(string name)
+    {
+        var scene = SceneManager.ActiveScene;
+        for (int i = 0; i < scene.RootCount; i++)
+            foreach (var t in scene.GetRoot(i).GetComponentsInChildren<RectTransform>(includeInactive: true))
+                if (t.SceneObject.Name == name) return t.SceneObject;
+        throw new InvalidOperationException("no " + name);
+    }
+
+    /// <summary>Texts drawn with some ink, not buried under a later panel that covers them.</summary>
+    private static List<Shown> VisibleTexts()
+    {
+        var items = UiWorld.Current.DrawItems;
+        var metrics = UiWorld.Current.FontMetrics;
+        var shown = new List<Shown>();
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].Graphic is not Text text || text.PlainText.Trim().Length == 0 || items[i].Alpha * text.Color.A < 0.05f) continue;
+            var ink = Ink(text, items[i].Rect, metrics);
+            if (Buried(items, i, ink)) continue;
+            var (owner, box) = BoxOf(text, items[i].Rect);
+            shown.Add(new Shown(text, ink, box, owner?.Name ?? text.Name));
+        }
+        return shown;
+    }
+
+    // Caps and x-height of every line, from the laid-out runs.
+    private static Rect Ink(Text text, Rect rect, IFontMetrics metrics)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        float size = text.PixelSize;
+        foreach (var run in text.Runs)
+        {
+            float w = metrics.MeasureWidth(text.PlainText.AsSpan(run.Start, run.Length).TrimEnd(), size);
+            if (w <= 0f) continue;
+            minX = Math.Min(minX, rect.X + run.X);
+            maxX = Math.Max(maxX, rect.X + run.X + w);
+            minY = Math.Min(minY, rect.Y + run.Y + 0.15f * size);
+            maxY = Math.Max(maxY, rect.Y + run.Y + size);
+        }
+        return minX > maxX ? default : new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    /// <summary>Visible images that carry text somewhere inside them (panels, cards, buttons, bars).</summary>
+    private static List<Image> TextPanels()
+    {
+        var items = UiWorld.Current.DrawItems;
+        var panels = new List<Image>();
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].Graphic is not Image image || items[i].Alpha * image.Color.A < 0.3f || !CarriesText(image)) continue;
+            if (!Buried(items, i, items[i].Rect)) panels.Add(image);
+        }
+        return panels;
+    }
+
+    private static bool CarriesText(Image image)
+    {
+        foreach (var text in image.SceneObject.GetComponentsInChildren<Text>())
+            if (text.IsActiveAndEnabled && text.PlainText.Trim().Length > 0) return true;
+        return false;
+    }
+
+    // Under a later backdrop that covers it whole (a modal's dim, a black cover): out of sight, not in the way.
+    private static bool Buried(IReadOnlyList<UiDrawItem> items, int index, Rect area)
+    {
+        for (int k = index + 1; k < items.Count; k++)
+            if (items[k].Graphic is Image cover && items[k].Alpha * cover.Color.A >= 0.5f && Inside(area, items[k].Rect)
+                && !IsWithin(items[index].Graphic.Transform, cover.Transform) && !CarriesText(cover))
+                return true;
+        return false;
+    }
+
+    // The panel or button a text is written on (the nearest image above it), else its own rectangle.
+    private static (SceneObject? Owner, Rect Box) BoxOf(Text text, Rect own)
+    {
+        for (var t = text.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Canvas>() != null) break;
+            if (t.SceneObject.GetComponent<Image>() is { } image && image.RectTransform is { } rt) return (t.SceneObject, rt.ScreenRect);
+        }
+        return (null, own);
+    }
+
+    private static bool IsWithin(Transform t, Transform ancestor)
+    {
+        for (var p = t; p != null; p = p.Parent) if (ReferenceEquals(p, ancestor)) return true;
+        return false;
+    }
+
+    private const float Slack = 1f;
+
+    private static bool Inside(Rect a, Rect b) =>
+        a.X >= b.X - Slack && a.Y >= b.Y - Slack && a.X + a.Width <= b.X + b.Width + Slack && a.Y + a.Height <= b.Y + b.Height + Slack;
+
+    private static bool Overlap(Rect a, Rect b) =>
+        Math.Min(a.X + a.Width, b.X + b.Width) - Math.Max(a.X, b.X) > Slack && Math.Min(a.Y + a.Height, b.Y + b.Height) - Math.Max(a.Y, b.Y) > Slack;
+
+    private static Color Over(Color top, Color under) =>
+        new(top.R * top.A + under.R * (1f - top.A), top.G * top.A + under.G * (1f - top.A), top.B * top.A + under.B * (1f - top.A));
+
+    private static double Contrast(Color a, Color b)
+    {
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    private static double Luminance(Color c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
+
+    private static double Linear(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+}
