@@ -65,6 +65,9 @@ public sealed class UiWorld : EngineSystem
         return HitTest(centre, out var item) >= 0 && item.Interactable && ReferenceEquals(FindTarget(item), target);
     }
 
+    /// <summary>The object a pointer press at the point would go to (the top widget's handler), or null.</summary>
+    public SceneObject? TargetAt(Vector2 screenPoint) => HitTest(screenPoint, out var item) >= 0 ? FindTarget(item) : null;
+
     /// <summary>Lays every canvas out again now (after a key opened a panel in the middle of a frame).</summary>
     public void Relayout() => PreRender();
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironvale.Content;
 using Ironvale.Content.Scenes;
 using Ironvale.Engine.Hosting;
+using Ironvale.Engine.Input;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Rendering;
 using Ironvale.Engine.Scenes;
@@ -89,6 +90,48 @@ public sealed class HudLayoutTests : IDisposable
             double worst = Math.Min(Contrast(h.Text.Color, Over(plate.Color, Color.Black)), Contrast(h.Text.Color, Over(plate.Color, Color.White)));
             Assert.True(worst >= 4.5, $"{h.Text.Name}: contrast {worst:0.0}:1");
         }
+    }
+
+    [Fact]
+    public void InKeyboardPlayTheTouchControlsFadeOutAndTheHudCoversLittleOfTheScreen()
+    {
+        Open(View.City);
+        double touchCover = Coverage();
+        _host.HoldKey(Key.W);
+        _host.RunFor(1f);
+
+        double keyboardCover = Coverage();
+        var stick = FindAnywhere("Joystick");
+        Assert.True(stick.ActiveInHierarchy, "the faded stick is still there");
+        Assert.True(keyboardCover <= 0.15, $"the HUD covers {keyboardCover:P1} of the screen in keyboard play (by touch {touchCover:P1})");
+        Assert.True(touchCover > keyboardCover + 0.05, $"by touch {touchCover:P0}, in keyboard play {keyboardCover:P0}");
+        Assert.True(VirtualInput.GetAxis("Vertical") > 0.5f, "the faded stick still takes its keys");
+
+        // A press on the stick's place brings the touch controls back.
+        _host.HoldKey(Key.W, false);
+        var centre = stick.GetComponent<RectTransform>()!.ScreenRect;
+        _host.Click(centre.Min + centre.Size * 0.5f);
+        _host.RunFor(1f);
+        Assert.Equal(touchCover, Coverage(), 2);
+    }
+
+    /// <summary>The share of a 1280x720 screen under something drawn that can be seen.</summary>
+    private static double Coverage()
+    {
+        const int cell = 4;
+        int w = Screen.Width / cell, h = Screen.Height / cell;
+        var covered = new bool[w * h];
+        var metrics = UiWorld.Current.FontMetrics;
+        foreach (var item in UiWorld.Current.DrawItems)
+        {
+            var rect = item.Graphic is Text text ? Ink(text, item.Rect, metrics) : item.Rect;
+            if (item.Alpha * item.Graphic.Color.A < 0.05f || rect.Width <= 0f) continue;
+            int x0 = Math.Max(0, (int)(rect.X / cell)), x1 = Math.Min(w, (int)MathF.Ceiling((rect.X + rect.Width) / cell));
+            int y0 = Math.Max(0, (int)(rect.Y / cell)), y1 = Math.Min(h, (int)MathF.Ceiling((rect.Y + rect.Height) / cell));
+            for (int y = y0; y < y1; y++)
+                for (int x = x0; x < x1; x++) covered[y * w + x] = true;
+        }
+        return covered.Count(c => c) / (double)covered.Length;
     }
 
     private sealed record Shown(Text Text, Rect Ink, Rect Box, string BoxName);

@@ -86,6 +86,7 @@ public static class FormControlsHud
         handle.RaycastTarget = false;
         var hint = HudWidgets.Hint("Joystick", stickBase.Transform, string.Empty);
         stickBase.SceneObject.AddComponent<TouchJoystick>(j => { j.Handle = handle.SceneObject.GetComponent<RectTransform>(); j.KeyHint = hint; });
+        stickBase.SceneObject.AddComponent<TouchFade>();
     }
 
     private static Image UiFactoryDisc(string name, Transform parent, Vector2 position, float size, Engine.Rendering.Color color, bool centred = false)
@@ -99,13 +100,13 @@ public static class FormControlsHud
         Row(refs, parent, 0, buttons);
 
     private const int SlotsPerRow = 4;
-    private const float SlotFont = 28f;
-    private static readonly Vector2 SlotSize = new(130f, 96f);
+    private const float SlotFont = 26f;
+    private static readonly Vector2 SlotSize = new(120f, 90f);
 
     // Two rows of four at the top right, left of the pause and gun buttons and above the minimap,
     // so the counters at the top left keep their room on a narrow window.
     private static Vector2 SlotPosition(int slot) =>
-        new(-380f - (SlotsPerRow - 1 - slot % SlotsPerRow) * 140f, 40f + slot / SlotsPerRow * 108f);
+        new(-380f - (SlotsPerRow - 1 - slot % SlotsPerRow) * 130f, 40f + slot / SlotsPerRow * 100f);
 
     /// <summary>A row of transformation buttons at the top right, starting at the given slot.</summary>
     private static List<SceneObject> Row(FormControlsRefs refs, Transform parent, int firstSlot, params (string Label, string Member, string Key)[] buttons)

@@ -84,6 +84,7 @@ public static class GameplayHud
         look.AddComponent<RectTransform>(r => { r.AnchorMin = new Vector2(0.45f, 0.2f); r.AnchorMax = new Vector2(1f, 1f); r.SizeDelta = Vector2.Zero; });
         look.AddComponent<Image>(i => i.Color = new Color(1f, 1f, 1f, 0f));
         look.AddComponent<TouchLookPad>();
+        look.AddComponent<TouchFade>();
 
         var stickBase = UiFactory.Panel("Joystick", controls, new Vector2(0f, 1f), new Vector2(90f, -80f), new Vector2(300f, 300f), HudStyle.ButtonFace);
         stickBase.Sprite = TextureFactory.Disc(128, Color.White);
@@ -96,6 +97,7 @@ public static class GameplayHud
             j.Handle = handle.SceneObject.GetComponent<RectTransform>();
             j.KeyHint = stickHint;
         });
+        stickBase.SceneObject.AddComponent<TouchFade>();
 
         refs.PunchButton = HudWidgets.HoldButton("PunchButton", controls, "Punch", "PUNCH", new Vector2(1f, 1f), new Vector2(-60f, -60f), 190f).SceneObject;
         refs.ShootingButton = HudWidgets.HoldButton("ShootingButton", controls, "Fire", "FIRE", new Vector2(1f, 1f), new Vector2(-60f, -60f), 190f).SceneObject;

@@ -39,6 +39,7 @@ public static class HudWidgets
         var caption = UiFactory.Label(name + "Label", image.Transform, label, HudStyle.ButtonFont, TextAnchor.MiddleCenter);
         caption.Color = HudStyle.TextSoft;
         var hint = KeyHint(image.SceneObject, TouchInputRouter.Current.HintFor(buttonName));
+        image.SceneObject.AddComponent<TouchFade>();
         return image.SceneObject.AddComponent<TouchHoldButton>(b =>
         {
             b.ButtonName = buttonName;

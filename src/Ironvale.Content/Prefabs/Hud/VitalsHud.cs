@@ -4,6 +4,7 @@ using Ironvale.Engine.Objects;
 using Ironvale.Engine.Rendering;
 using Ironvale.Engine.UI;
 using Ironvale.Game;
+using Ironvale.Game.Platform.TouchControls;
 
 namespace Ironvale.Content.Prefabs.Hud;
 
@@ -57,6 +58,8 @@ public static class VitalsHud
         var button = HudWidgets.TapButton(name, parent, label, new Vector2(1f, 1f), position, new Vector2(140f, 140f), Color.White, HudStyle.TextDark);
         var face = button.SceneObject.GetComponent<Image>()!;
         face.Sprite = TextureFactory.Disc(128, HudStyle.Energy);
+        // A round touch button: it fades in keyboard play like the stick and the hold buttons.
+        button.SceneObject.AddComponent<TouchFade>();
         return button;
     }
 
