@@ -12,7 +12,7 @@ namespace Ironvale.Game.Platform.Ads;
 public sealed class FullScreenHold : IFrameGate
 {
     /// <summary>The close button's keys, as its hint names them.</summary>
-    public const string CloseKeys = "Esc / Enter / B";
+    public const string CloseKeys = "Esc / Enter / Pad B";
 
     private readonly PlatformServices _services;
 
