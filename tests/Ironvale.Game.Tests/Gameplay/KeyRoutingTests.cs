@@ -26,7 +26,7 @@ public sealed class KeyRoutingTests : IDisposable
         HeadlessGame.Reset();
     }
 
-    public enum Panel { Menu, Tour, Play, Inventory, Pause, Failure, Hint }
+    public enum Panel { Menu, Tour, Play, Inventory, Pause, Death, Failure, Hint }
 
     // key, times pressed, panel on top, buttons the presses click (in any order, "+" between), time scale after
     public static TheoryData<Key, int, Panel, string, float> Cases => new()
@@ -37,6 +37,8 @@ public sealed class KeyRoutingTests : IDisposable
         { Key.Alpha3, 1, Panel.Play, "InventoryButton+GunSlot2", 1f },
         { Key.Alpha2, 1, Panel.Inventory, "GunSlot1", 1f },
         { Key.Alpha1, 1, Panel.Failure, "", 0f },
+        { Key.Alpha1, 1, Panel.Death, "", 1f },
+        { Key.Escape, 1, Panel.Death, "", 1f },
         { Key.Alpha4, 1, Panel.Pause, "", 0f },
         { Key.I, 1, Panel.Play, "InventoryButton", 1f },
         { Key.I, 2, Panel.Pause, "", 0f },
@@ -125,6 +127,7 @@ public sealed class KeyRoutingTests : IDisposable
         {
             case Panel.Inventory: gm.OpenInventory(); break;
             case Panel.Pause: gm.Pause(); break;
+            case Panel.Death: gm.PlayerDamage(5000); break;
             case Panel.Failure:
                 gm.PlayerDamage(5000);
                 Assert.True(_host.RunUntil(() => gm.FailedScreen!.ActiveSelf, 8f));

@@ -151,6 +151,9 @@ public static class GameplayHud
     private static void BuildDeathAndFailure(HudRefs refs, Transform root)
     {
         refs.DeathScreen = HudWidgets.Group("DeathScreen", root, active: false);
+        // Clear, but it takes every press (and so every key) until the failure panel comes.
+        UiFactory.Panel("DeathBlocker", refs.DeathScreen.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0f))
+            .SceneObject.GetComponent<RectTransform>()!.Stretch();
         // The banner spans the window whatever its shape; the title stays inside it.
         var banner = UiFactory.Panel("DeathBanner", refs.DeathScreen.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0f, 220f), HudStyle.Dim);
         var bannerRect = banner.SceneObject.GetComponent<RectTransform>()!;
