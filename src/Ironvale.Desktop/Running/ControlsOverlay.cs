@@ -38,7 +38,7 @@ internal sealed class ControlsOverlay(GameFont font, InputBindings bindings)
         Draw(Footer, margin, height - margin * 0.6f - size, size, Action);
 
         float columnW = (width - 2f * margin) / Columns;
-        float keysAt = columnW * 0.42f;
+        float keysAt = columnW * 0.38f;
         float top = margin * 0.6f + size * 2.6f;
         int rows = (_groups.Count + Columns - 1) / Columns;
         float blockH = (height - top - margin - size) / rows;
@@ -51,7 +51,7 @@ internal sealed class ControlsOverlay(GameFont font, InputBindings bindings)
             {
                 var (action, keys) = group.Rows[r];
                 float rowY = y + line * (r + 1.3f);
-                Draw(action, x, rowY, size * 0.85f, Action);
+                Draw(action, x, rowY, size * 0.85f, Action, keysAt - 12f * scale);
                 Draw(keys.Length > 0 ? keys : "(none)", x + keysAt, rowY, size * 0.85f, Keys, columnW - keysAt - 12f * scale);
             }
         }

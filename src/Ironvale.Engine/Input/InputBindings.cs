@@ -210,14 +210,14 @@ public sealed class InputBindings
         return result.ToArray();
     }
 
-    // "A / Left arrow - D / Right arrow, Left stick, Mouse move (right mouse held)"
+    // "A / Left arrow - D / Right arrow, Left stick, Mouse move (right button)"
     private static string DescribeAxis(AxisBinding axis)
     {
         var parts = new List<string>();
         if (axis.Negative.Length > 0 || axis.Positive.Length > 0)
             parts.Add($"{LongNames(axis.Negative)} - {LongNames(axis.Positive)}");
         if (axis.Pad is { } pad) parts.Add(KeyNames.Long(pad));
-        if (axis.MouseAxis >= 0) parts.Add("Mouse move (right mouse held)");
+        if (axis.MouseAxis >= 0) parts.Add("Mouse move (right button)");
         return string.Join(", ", parts);
     }
 

@@ -17,7 +17,7 @@ public sealed class ControlsSheetTests
     [Theory]
     [InlineData("ROBOT", "Gun slot", "1, 2, 3, 4, 5")]
     [InlineData("ROBOT", "Walk", "W A S D, arrow keys, Left stick")]
-    [InlineData("ROBOT", "Look around", "Mouse move (right mouse held), U H N L, Right stick")]
+    [InlineData("ROBOT", "Look around", "Mouse move (right button), U H N L, Right stick")]
     [InlineData("ROBOT", "Punch / fire", "J / Pad X, F / Left Ctrl / Pad RT")]
     [InlineData("CAR, TRACTOR, SPORTS CAR", "Nitro", "Left Shift / Pad RB")]
     [InlineData("FLIGHT (FLYING CAR, HELICOPTER)", "Climb", "Space / Pad RB")]

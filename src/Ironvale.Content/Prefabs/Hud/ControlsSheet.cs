@@ -65,7 +65,7 @@ public static class ControlsSheet
             new ControlsGroup("GENERAL",
             [
                 ("Pause / resume", bindings.KeysFor("Pause")),
-                ("Restart / home (paused, failed)", Join(bindings, "Restart", "Home")),
+                ("Restart / home", Join(bindings, "Restart", "Home")),
                 ("Close the hint", bindings.KeysFor("CloseHint")),
                 ("Skip the city tour", bindings.KeysFor("SkipTour")),
                 ("Menu: play / claim", Join(bindings, "Submit", "Claim")),
@@ -88,13 +88,13 @@ public static class ControlsSheet
         return string.Join(", ", parts);
     }
 
-    // Two axes as one control: "W A S D / arrow keys, Left stick, Mouse move (right mouse held)".
+    // Two axes as one control: "W A S D / arrow keys, Left stick, Mouse move (right button)".
     private static string Move(InputBindings bindings, string across, string along)
     {
         if (!bindings.TryGetAxis(across, out var left, out var right, out var pad, out bool mouse)
             || !bindings.TryGetAxis(along, out var back, out var forward, out _, out bool mouseToo)) return string.Empty;
         var parts = new List<string>();
-        if (mouse || mouseToo) parts.Add("Mouse move (right mouse held)");
+        if (mouse || mouseToo) parts.Add("Mouse move (right button)");
         for (int set = 0; set < 2; set++)
         {
             Key[] keys = [.. Pick(forward, set), .. Pick(left, set), .. Pick(back, set), .. Pick(right, set)];
