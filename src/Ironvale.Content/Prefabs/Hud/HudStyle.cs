@@ -26,4 +26,7 @@ public static class HudStyle
 
     /// <summary>Height of the key-hint strip along a button's bottom edge.</summary>
     public const float HintStrip = 38f;
+
+    /// <summary>Widest key-hint plate ("Backspace" fits).</summary>
+    public const float HintPlateWidth = 150f;
 }

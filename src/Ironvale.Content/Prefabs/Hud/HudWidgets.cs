@@ -75,13 +75,13 @@ public static class HudWidgets
         }
         if (string.IsNullOrEmpty(value)) return null;
         var plate = new SceneObject(button.Name + "HintPlate", button.Transform);
+        // As wide as a long key name needs, never wider than most of the button.
+        float width = Math.Min(HudStyle.HintPlateWidth, 0.7f * (button.GetComponent<RectTransform>()?.SizeDelta.X ?? HudStyle.HintPlateWidth));
         plate.AddComponent<RectTransform>(r =>
         {
-            r.AnchorMin = new Vector2(0.18f, 1f);
-            r.AnchorMax = new Vector2(0.82f, 1f);
-            r.Pivot = new Vector2(0.5f, 1f);
+            r.Anchor(new Vector2(0.5f, 1f));
             r.AnchoredPosition = new Vector2(0f, -6f);
-            r.SizeDelta = new Vector2(0f, HudStyle.HintStrip - 8f);
+            r.SizeDelta = new Vector2(width, HudStyle.HintStrip - 8f);
         });
         plate.AddComponent<Image>(i => { i.Color = HudStyle.HintPlate; i.RaycastTarget = false; });
         var hint = UiFactory.Label(button.Name + "Hint", plate.Transform, value, HudStyle.HintFont, TextAnchor.MiddleCenter);
