@@ -51,6 +51,8 @@ public sealed class KeyRoutingTests : IDisposable
         { Key.X, 1, Panel.Pause, "", 0f },
         { Key.C, 1, Panel.Play, "GroundSmashButton", 1f },
         { Key.Q, 1, Panel.Failure, "", 0f },
+        { Key.Q, 1, Panel.Play, "EnergyLightningButton", 1f },
+        { Key.P, 1, Panel.Play, "PauseButton", 0f },
         { Key.Enter, 1, Panel.Hint, "HintCloseButton", 1f },
         { Key.Enter, 1, Panel.Failure, "", 0f },
         { Key.Backspace, 1, Panel.Tour, "SkipTourButton", 1f },
