@@ -35,23 +35,21 @@ public sealed class HudLayoutTests : IDisposable
         HeadlessGame.Reset();
     }
 
-    public enum View { Menu, Tour, City, Flashes, Inventory, Pause, Death, Failure, Hint, Car }
-
-    public static TheoryData<int, int, View> Cases()
+    public static TheoryData<int, int, HudPanel> Cases()
     {
-        var data = new TheoryData<int, int, View>();
+        var data = new TheoryData<int, int, HudPanel>();
         foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (1024, 768) })
-            foreach (var view in Enum.GetValues<View>())
+            foreach (var view in Enum.GetValues<HudPanel>())
                 data.Add(w, h, view);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void NoTextOverlapsAnotherOrRunsOutOfItsBox(int width, int height, View view)
+    public void NoTextOverlapsAnotherOrRunsOutOfItsBox(int width, int height, HudPanel view)
     {
         Screen.SetSize(width, height);
-        Open(view);
+        HudPanels.Open(_host, view);
         var texts = VisibleTexts();
         Assert.NotEmpty(texts);
         var faults = new List<string>();
@@ -73,13 +71,13 @@ public sealed class HudLayoutTests : IDisposable
     }
 
     [Theory]
-    [InlineData(View.City)]
-    [InlineData(View.Menu)]
-    [InlineData(View.Pause)]
-    [InlineData(View.Failure)]
-    public void KeyHintsStandOutFromTheirPlates(View view)
+    [InlineData(HudPanel.Play)]
+    [InlineData(HudPanel.Menu)]
+    [InlineData(HudPanel.Pause)]
+    [InlineData(HudPanel.Failure)]
+    public void KeyHintsStandOutFromTheirPlates(HudPanel view)
     {
-        Open(view);
+        HudPanels.Open(_host, view);
         var hints = VisibleTexts().Where(t => t.Text.Name.EndsWith("Hint", StringComparison.Ordinal) && t.Text.Transform.Parent?.SceneObject.Name.EndsWith("HintPlate", StringComparison.Ordinal) == true).ToList();
         Assert.NotEmpty(hints);
         foreach (var h in hints)
@@ -95,13 +93,13 @@ public sealed class HudLayoutTests : IDisposable
     [Fact]
     public void InKeyboardPlayTheTouchControlsFadeOutAndTheHudCoversLittleOfTheScreen()
     {
-        Open(View.City);
+        HudPanels.Open(_host, HudPanel.Play);
         double touchCover = Coverage();
         _host.HoldKey(Key.W);
         _host.RunFor(1f);
 
         double keyboardCover = Coverage();
-        var stick = FindAnywhere("Joystick");
+        var stick = HudPanels.FindAnywhere("Joystick");
         Assert.True(stick.ActiveInHierarchy, "the faded stick is still there");
         Assert.True(keyboardCover <= 0.15, $"the HUD covers {keyboardCover:P1} of the screen in keyboard play (by touch {touchCover:P1})");
         Assert.True(touchCover > keyboardCover + 0.05, $"by touch {touchCover:P0}, in keyboard play {keyboardCover:P0}");
@@ -135,54 +133,6 @@ public sealed class HudLayoutTests : IDisposable
     }
 
     private sealed record Shown(Text Text, Rect Ink, Rect Box, string BoxName);
-
-    private void Open(View view)
-    {
-        if (view == View.Menu)
-        {
-            _host.Runtime.Scenes.Load(ContentBuildList.MainMenu);
-            _host.Step(3);
-            return;
-        }
-        _host.Runtime.Scenes.Load(ContentBuildList.Gameplay);
-        if (view != View.Tour) Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1);
-        Assert.True(_host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == ContentBuildList.Gameplay && GameManager.Instance != null, 5f));
-        var gm = GameManager.Instance!;
-        if (view == View.Tour)
-        {
-            Assert.True(_host.RunUntil(() => gm.InteractableTutorialDialogText?.Value.Length > 0, 10f));
-            _host.Step(2);
-            return;
-        }
-        Assert.True(_host.RunUntil(() => gm.MasterUserInterface!.ActiveSelf, 10f));
-        _host.Step(3);
-        switch (view)
-        {
-            case View.Flashes:
-                foreach (var name in new[] { "CoinsFlashText", "XPFlashText", "HealthUpTextFlash", "EnergyUpTextFlash", "RespectFlashText" })
-                    FindAnywhere(name).SetActive(true);
-                break;
-            case View.Inventory: gm.OpenInventory(); break;
-            case View.Pause: gm.Pause(); break;
-            case View.Death: gm.PlayerDamage(5000); break;
-            case View.Failure:
-                gm.PlayerDamage(5000);
-                Assert.True(_host.RunUntil(() => gm.FailedScreen!.ActiveSelf, 8f));
-                break;
-            case View.Hint: gm.ShowInteractableTutorialBox(1); break;
-            case View.Car: gm.TransformRobotToCar(); _host.RunFor(2f); break;
-        }
-        _host.Step(2);
-    }
-
-    private static SceneObject FindAnywhere(string name)
-    {
-        var scene = SceneManager.ActiveScene;
-        for (int i = 0; i < scene.RootCount; i++)
-            foreach (var t in scene.GetRoot(i).GetComponentsInChildren<RectTransform>(includeInactive: true))
-                if (t.SceneObject.Name == name) return t.SceneObject;
-        throw new InvalidOperationException("no " + name);
-    }
 
     /// <summary>Texts drawn with some ink, not buried under a later panel that covers them.</summary>
     private static List<Shown> VisibleTexts()
