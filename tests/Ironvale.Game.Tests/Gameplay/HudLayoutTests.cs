@@ -175,11 +175,15 @@ public sealed class HudLayoutTests : IDisposable
         var panels = new List<Image>();
         for (int i = 0; i < items.Count; i++)
         {
-            if (items[i].Graphic is not Image image || items[i].Alpha * image.Color.A < 0.3f || !CarriesText(image)) continue;
+            if (items[i].Graphic is not Image image || items[i].Alpha * image.Color.A < 0.3f || Backdrop(image, items[i].Rect)) continue;
             if (!Buried(items, i, items[i].Rect)) panels.Add(image);
         }
         return panels;
     }
+
+    // Something drawn behind a window's content or over the whole game: plain (no text) or screen-wide.
+    private static bool Backdrop(Image image, Rect rect) =>
+        !CarriesText(image) || Inside(new Rect(0f, 0f, Screen.Width, Screen.Height), rect);
 
     private static bool CarriesText(Image image)
     {
@@ -193,7 +197,7 @@ public sealed class HudLayoutTests : IDisposable
     {
         for (int k = index + 1; k < items.Count; k++)
             if (items[k].Graphic is Image cover && items[k].Alpha * cover.Color.A >= 0.5f && Inside(area, items[k].Rect)
-                && !IsWithin(items[index].Graphic.Transform, cover.Transform) && !CarriesText(cover))
+                && !IsWithin(items[index].Graphic.Transform, cover.Transform) && Backdrop(cover, items[k].Rect))
                 return true;
         return false;
     }

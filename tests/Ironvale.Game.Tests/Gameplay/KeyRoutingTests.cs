@@ -55,6 +55,8 @@ public sealed class KeyRoutingTests : IDisposable
         { Key.Enter, 1, HudPanel.Failure, "", 0f },
         { Key.Backspace, 1, HudPanel.Tour, "SkipTourButton", 1f },
         { Key.Enter, 1, HudPanel.Menu, "PlayButton", 1f },
+        { Key.Escape, 1, HudPanel.AdOffer, "NoThanksButton", 1f },
+        { Key.Alpha2, 1, HudPanel.AdOffer, "", 1f },
         { Key.C, 1, HudPanel.Menu, "ClaimButton", 1f },
     };
 

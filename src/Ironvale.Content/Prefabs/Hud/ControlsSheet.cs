@@ -70,6 +70,7 @@ public static class ControlsSheet
                 ("Skip the city tour", bindings.KeysFor("SkipTour")),
                 ("Menu: play / claim", Join(bindings, "Submit", "Claim")),
                 ("Close an ad", Game.Platform.Ads.FullScreenHold.CloseKeys),
+                ("Ad windows: continue / back", Join(bindings, "Submit", "Back")),
                 ("Any on-screen button", "Left mouse (click or drag)"),
                 ("Controls / full screen", "F1 / F11"),
             ]),
