@@ -129,7 +129,8 @@ public static class GameplayHud
             var slot = HudWidgets.TapButton("GunSlot" + i, bar.Transform, SlotNames[i], new Vector2(0f, 0.5f), new Vector2(15f + i * 190f, 0f),
                 new Vector2(180f, 160f), HudStyle.ButtonFace, HudStyle.TextSoft);
             refs.GunSlots.Add(slot);
-            var highlight = UiFactory.Panel("GunSprite" + i, slot.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(150f, 10f), HudStyle.Accent);
+            // Along the top edge: the key hint has the bottom one.
+            var highlight = UiFactory.Panel("GunSprite" + i, slot.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(150f, 10f), HudStyle.Accent);
             highlight.RaycastTarget = false;
             highlight.SceneObject.SetActive(false);
             refs.GunSprites.Add(highlight.SceneObject);
