@@ -8,7 +8,7 @@ using Ironvale.Engine.UI;
 namespace Ironvale.Game.Tests.Gameplay;
 
 /// <summary>What can be on top of the real HUD, and how a headless run of the real scenes gets there.</summary>
-public enum HudPanel { Menu, Tour, Play, Flashes, Inventory, Pause, Death, Failure, Hint, Car, AdOffer }
+public enum HudPanel { Menu, Tour, Play, Flashes, Inventory, Pause, Death, Failure, Hint, Car, AdOffer, QuestDone }
 
 internal static class HudPanels
 {
@@ -50,6 +50,7 @@ internal static class HudPanels
             case HudPanel.Hint: gm.ShowInteractableTutorialBox(1); break;
             case HudPanel.Car: gm.TransformRobotToCar(); host.RunFor(1.5f); break;
             case HudPanel.AdOffer: FindAnywhere("RewardedInterPanel").SetActive(true); break;
+            case HudPanel.QuestDone: FindAnywhere("TapToContinueWindow").SetActive(true); break;
         }
         host.RunFor(0.5f);
     }

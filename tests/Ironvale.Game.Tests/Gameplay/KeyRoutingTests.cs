@@ -57,6 +57,8 @@ public sealed class KeyRoutingTests : IDisposable
         { Key.Enter, 1, HudPanel.Menu, "PlayButton", 1f },
         { Key.Escape, 1, HudPanel.AdOffer, "NoThanksButton", 1f },
         { Key.Alpha2, 1, HudPanel.AdOffer, "", 1f },
+        { Key.Enter, 1, HudPanel.QuestDone, "TapButton", 1f },
+        { Key.Escape, 1, HudPanel.QuestDone, "", 1f },
         { Key.C, 1, HudPanel.Menu, "ClaimButton", 1f },
     };
 
