@@ -18,7 +18,7 @@ public static class Autopilots
         "play" => new ClickAutopilot("PlayButton"),
         "forms" => new FormsAutopilot(),
         "traffic" => new TrafficAutopilot(),
-        AdTestScene.AutopilotName => new SceneDrivenAutopilot(),
+        AdTestScene.AutopilotName => new AdTestKeys(),
         _ => null,
     };
 }
