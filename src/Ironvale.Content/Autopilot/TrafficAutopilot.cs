@@ -20,8 +20,8 @@ namespace Ironvale.Content.Autopilot;
 public sealed class TrafficAutopilot : PlayAutopilot
 {
     public const string SummaryPrefix = "traffic:";
-    private const int QueueTimeout = 1500;
-    private const int SidewalkFrames = 1200;
+    private const int QueueTimeout = 900;
+    private const int SidewalkFrames = 600;
     private const float ShowDistance = 24f;
     private const float PlayDistance = 5f;
 
@@ -85,8 +85,8 @@ public sealed class TrafficAutopilot : PlayAutopilot
                 break;
             case Stage.Police:
                 if (step == 0) HitPolice(robot.Position);
-                if (_police != null && step < 600 && Flat(robot.Position, _police.Transform.Position) > 11f) Steer(input, gm, _police.Transform.Position);
-                if (step >= 900) Begin(Stage.Sidewalk, frame);
+                if (_police != null && step < 420 && Flat(robot.Position, _police.Transform.Position) > 11f) Steer(input, gm, _police.Transform.Position);
+                if (step >= 600) Begin(Stage.Sidewalk, frame);
                 break;
             case Stage.Sidewalk:
                 WalkAgainstWalkers(input, gm, robot.Position);
