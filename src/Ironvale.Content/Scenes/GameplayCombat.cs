@@ -1,0 +1,45 @@
+using Ironvale.Content.Prefabs.Bodies;
+using Ironvale.Content.Prefabs.Effects;
+using Ironvale.Content.Prefabs.Hud;
+using Ironvale.Content.Sound;
+using Ironvale.Engine.Audio;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.UI;
+using Ironvale.Game;
+
+namespace Ironvale.Content.Scenes;
+
+/// <summary>
+/// The robot's fighting in the city: the special effects at the scene root, the effects player,
+/// and the attack buttons (SMASH and BOLT from the vitals HUD among them) with their keys.
+/// </summary>
+public static class GameplayCombat
+{
+    public static CharacterCombatController Place(GameManager gm, HudRefs hud, SceneObject robot)
+    {
+        var combat = robot.GetComponentInChildren<CharacterCombatController>(includeInactive: true)!;
+        RobotCombatRig.UseEffects(combat, SpecialEffectsPrefab.Build(robot.Transform));
+
+        var sfx = new SceneObject("SFXPlayer");
+        var source = sfx.AddComponent<AudioSource>();
+        sfx.AddComponent<SFXPlayer>(p =>
+        {
+            p.AudioPlayer = source;
+            p.GroundSmashSound = CombatSounds.GroundSmash();
+            p.LightningAttackSound = CombatSounds.LightningAttack();
+        });
+
+        var keys = hud.RobotControls.AddComponent<FormButtonKeys>();
+        foreach (var (button, move, key) in CombatHud.Build(hud.RobotControls.Transform, combat)) Bind(keys, button, move, key);
+        // SMASH and BOLT come with the energy HUD, which turns them red and inert at no energy.
+        if (gm.GroundSmashButton != null) Bind(keys, gm.GroundSmashButton, combat.GroundSmash, "GroundSmash");
+        if (gm.EnergyLightningButton != null) Bind(keys, gm.EnergyLightningButton, combat.FireBall, "FireBall");
+        return combat;
+    }
+
+    private static void Bind(FormButtonKeys keys, Button button, Action call, string key)
+    {
+        button.OnClick.AddListener(call);
+        keys.Buttons.Add((button, key));
+    }
+}
