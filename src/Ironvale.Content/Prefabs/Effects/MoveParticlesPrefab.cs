@@ -25,12 +25,12 @@ public static class MoveParticlesPrefab
         {
             m.StartScale = new Vector3(0.2f * scale);
             m.EndScale = new Vector3(1.1f * scale);
-            m.Drift = new Vector3(0f, 0f, -2.5f * scale);
+            m.Drift = new Vector3(0f, 0f, -3.5f * scale);
             m.Seconds = 0.5f;
         });
         EffectKit.Particles("Crackle", ball.Transform, ParticlePresets.Sparks with { Name = "EnergyCrackle", Loop = true, Rate = 90f, Burst = 20,
             MaxParticles = 96, Duration = 0.5f, StartColor = new Color(0.8f, 0.95f, 1f), EndColor = EffectKit.Fade(Energy) }, Vector3.Zero);
-        EffectKit.Glowlight(root.Transform, Energy, 5f, 14f * scale, Vector3.Zero);
+        EffectKit.Glowlight(root.Transform, Energy, 2f, 8f * scale, Vector3.Zero);
         return root;
     }
 

@@ -58,14 +58,14 @@ public static partial class SpecialEffectsPrefab
     private static SceneObject Shark()
     {
         var (root, stages) = EffectKit.Special("EffectShark", Lifetime);
-        var water = EffectKit.Glow("SharkWater", SeaBlue, 1.4f);
+        var water = EffectKit.Glow("SharkWater", new Color(SeaBlue.R, SeaBlue.G, SeaBlue.B, 0.7f), 0.8f);
         var drops = ParticlePresets.Sparks with { Name = "SharkSpray", Burst = 80, MaxParticles = 96, MinSpeed = 6f, MaxSpeed = 13f,
             StartSize = 0.3f, EndSize = 0.1f, StartColor = new Color(0.6f, 0.85f, 1f), EndColor = EffectKit.Fade(SeaBlue),
             Shape = ParticleShape.Billboard, Emitter = ParticleEmitterShape.Cone, ConeAngle = 35f, Gravity = new Vector3(0f, -14f, 0f), MaxLifetime = 1.1f };
 
         var splash = EffectKit.Group("SharkSplash", root.Transform, new Vector3(0f, 0.1f, 0f));
         var pool = EffectKit.Mesh("Pool", splash.Transform, EffectKit.DiscMesh, water, Vector3.Zero);
-        pool.AddComponent<EffectMotion>(m => { m.StartScale = new Vector3(0.5f, 0.05f, 0.5f); m.EndScale = new Vector3(5f, 0.05f, 5f); m.Seconds = 0.5f; });
+        pool.AddComponent<EffectMotion>(m => { m.StartScale = new Vector3(0.5f, 0.05f, 0.5f); m.EndScale = new Vector3(3.5f, 0.05f, 3.5f); m.Seconds = 0.5f; });
         EffectKit.Ring("Ring", splash.Transform, EffectKit.Glow("SharkFoam", new Color(0.85f, 0.95f, 1f), 1.5f), 2f, 14f, 0.8f, 0.3f);
         EffectKit.Particles("Spray", splash.Transform, drops, Vector3.Zero);
         stages.EffectGroups.Add(splash);
@@ -82,7 +82,7 @@ public static partial class SpecialEffectsPrefab
         stages.CharacterEffect2Groups.Add(spray);
 
         var crash = EffectKit.Group("SharkCrash", root.Transform, new Vector3(0f, 0.3f, 0f));
-        EffectKit.Ring("Wave", crash.Transform, water, 4f, 24f, 0.9f, 0.8f);
+        EffectKit.Ring("Wave", crash.Transform, water, 4f, 16f, 0.9f, 0.8f);
         EffectKit.Particles("Spray", crash.Transform, drops with { Burst = 90, MinSpeed = 10f, MaxSpeed = 18f, ConeAngle = 60f }, Vector3.Zero);
         EffectKit.Glowlight(crash.Transform, SeaBlue, 4f, 20f, new Vector3(0f, 2f, 0f));
         stages.AdditionalEffectGroups.Add(crash);

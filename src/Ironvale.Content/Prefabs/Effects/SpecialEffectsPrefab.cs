@@ -23,13 +23,13 @@ public static partial class SpecialEffectsPrefab
     private static SceneObject Roar()
     {
         var (root, stages) = EffectKit.Special("EffectRoar", Lifetime);
-        var glow = EffectKit.Glow("RoarGlow", Orange, 2.5f);
+        var glow = EffectKit.Glow("RoarGlow", new Color(1f, 0.5f, 0.1f, 0.85f), 0.9f);
         var sparks = ParticlePresets.Sparks with { Name = "RoarSparks", Burst = 90, MaxParticles = 96, MinSpeed = 8f, MaxSpeed = 16f, StartSize = 0.2f,
             StartColor = new Color(1f, 0.75f, 0.2f), EndColor = EffectKit.Fade(Orange), Gravity = new Vector3(0f, -4f, 0f) };
 
         var wave = EffectKit.Group("RoarWave", root.Transform, new Vector3(0f, 0.3f, 0f));
-        EffectKit.Ring("Ring", wave.Transform, glow, 2f, 20f, 0.7f, 0.4f);
-        EffectKit.Glowlight(wave.Transform, Orange, 5f, 22f, new Vector3(0f, 2f, 0f));
+        EffectKit.Ring("Ring", wave.Transform, glow, 2f, 15f, 0.7f, 0.4f);
+        EffectKit.Glowlight(wave.Transform, Orange, 2.5f, 16f, new Vector3(0f, 2f, 0f));
         stages.EffectGroups.Add(wave);
 
         var burst = EffectKit.Group("RoarSparks", root.Transform, new Vector3(0f, 2.5f, 0f));
@@ -37,8 +37,8 @@ public static partial class SpecialEffectsPrefab
         stages.CharacterEffectGroups.Add(burst);
 
         var second = EffectKit.Group("RoarWaveHigh", root.Transform, new Vector3(0f, 2.5f, 0f));
-        EffectKit.Ring("Ring", second.Transform, glow, 3f, 26f, 0.9f, 0.6f);
-        EffectKit.Ring("RingTall", second.Transform, glow, 1f, 14f, 0.6f, 0.3f, new Vector3(0f, 2f, 0f));
+        EffectKit.Ring("Ring", second.Transform, glow, 3f, 18f, 0.9f, 0.6f);
+        EffectKit.Ring("RingTall", second.Transform, glow, 1f, 10f, 0.6f, 0.3f, new Vector3(0f, 2f, 0f));
         stages.CharacterEffect2Groups.Add(second);
 
         var blast = EffectKit.Group("RoarBlast", root.Transform, new Vector3(0f, 1.5f, 0f));
@@ -77,9 +77,9 @@ public static partial class SpecialEffectsPrefab
             MaxSpeed = 16f, StartSize = 1.8f }, Vector3.Zero);
         EffectKit.Particles("Smoke", blast.Transform, ParticlePresets.Smoke with { Name = "RunSmashSmoke", Loop = false, Burst = 40, Rate = 0f },
             Vector3.Zero);
-        EffectKit.Ring("Ring", blast.Transform, EffectKit.Glow("RunSmashRing", new Color(1f, 0.35f, 0.05f), 2.5f), 2f, 18f, 0.6f, 0.5f,
+        EffectKit.Ring("Ring", blast.Transform, EffectKit.Glow("RunSmashRing", new Color(1f, 0.35f, 0.05f, 0.85f), 1.2f), 2f, 18f, 0.6f, 0.5f,
             new Vector3(0f, -0.6f, 0f));
-        EffectKit.Glowlight(blast.Transform, Orange, 7f, 24f, new Vector3(0f, 2f, 0f));
+        EffectKit.Glowlight(blast.Transform, Orange, 3f, 18f, new Vector3(0f, 2f, 0f));
         stages.AdditionalEffectGroups.Add(blast);
         return root;
     }
@@ -87,7 +87,7 @@ public static partial class SpecialEffectsPrefab
     private static SceneObject Magic()
     {
         var (root, stages) = EffectKit.Special("EffectMagic", Lifetime);
-        var glow = EffectKit.Glow("MagicGlow", Violet, 2.5f);
+        var glow = EffectKit.Glow("MagicGlow", new Color(Violet.R, Violet.G, Violet.B, 0.85f), 1.2f);
 
         var circle = EffectKit.Group("MagicCircle", root.Transform, new Vector3(0f, 0.15f, 0f));
         var ring = EffectKit.Ring("Circle", circle.Transform, glow, 4f, 10f, 0.5f, 0.2f);
