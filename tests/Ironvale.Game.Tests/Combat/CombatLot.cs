@@ -78,32 +78,7 @@ internal sealed class CombatLot : IDisposable
 
     public SceneObject Volume(string field) => Volumes.First(v => v.Name == field).Volume;
 
-    /// <summary>Runs <paramref name="seconds"/> and returns, per watched object, the spans (from the start, in seconds) it was shown.</summary>
-    public List<(float On, float Off)>[] Watch(float seconds, params SceneObject[] watched)
-    {
-        var spans = watched.Select(_ => new List<(float On, float Off)>()).ToArray();
-        var since = new float[watched.Length];
-        Array.Fill(since, -1f);
-        int frames = (int)MathF.Round(seconds / HeadlessHost.FrameTime);
-        for (int f = 1; f <= frames; f++)
-        {
-            Host.Step();
-            float t = f * HeadlessHost.FrameTime;
-            for (int i = 0; i < watched.Length; i++)
-            {
-                bool on = watched[i].ActiveInHierarchy;
-                if (on && since[i] < 0f) since[i] = t;
-                else if (!on && since[i] >= 0f)
-                {
-                    spans[i].Add((since[i], t));
-                    since[i] = -1f;
-                }
-            }
-        }
-        for (int i = 0; i < watched.Length; i++)
-            if (since[i] >= 0f) spans[i].Add((since[i], float.PositiveInfinity));
-        return spans;
-    }
+    public List<(float On, float Off)>[] Watch(float seconds, params SceneObject[] watched) => ShownSpans.Watch(Host, seconds, watched);
 
     /// <summary>The state playing or being faded to.</summary>
     public string Playing => Animator.IsInTransition ? Animator.NextState.Name : Animator.CurrentState.Name;
