@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ironvale.Engine.Input;
-using Ironvale.Engine.Objects;
+using Ironvale.Engine.Platform;
 using Ironvale.Engine.Timing;
 using Ironvale.Game;
 
@@ -12,7 +12,7 @@ namespace Ironvale.Content.Autopilot;
 /// the bolt, blast and beam, each special once the one before has ended, the run smash again
 /// with the rifle, and last SMASH and BOLT once the energy is spent (they do nothing). Timed in
 /// game seconds from the arrival, so the moves land the same at any frame rate; it marks the
-/// moments worth a picture.
+/// moments worth a picture, and ends the game a second after the last.
 /// </summary>
 public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
 {
@@ -59,8 +59,8 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
         (31.6f, "shark"), (35.2f, "runsmash-rifle"), (41.5f, "noenergy"), (43.5f, "noenergy-pressed"),
     ];
 
-    /// <summary>Seconds from the arrival to the last moment.</summary>
-    public const float Length = 44f;
+    /// <summary>Seconds from the arrival to the end of the run.</summary>
+    public const float Length = 44.5f;
 
     private float _walkStarted = -1f, _arrivedAt = -1f;
     private bool _spent;
@@ -106,6 +106,7 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
             while (gm.Energy > 0) gm.ConsumeEnergy(100);
         }
         if (_nextMoment < Moments.Length && t >= Moments[_nextMoment].At) _moment = Moments[_nextMoment++].Name;
+        if (t >= Length) Application.Quit();
     }
 
     private void Walk(InputState input, GameManager gm, float now)
