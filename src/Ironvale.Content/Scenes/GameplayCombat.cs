@@ -1,8 +1,7 @@
 using Ironvale.Content.Prefabs.Bodies;
 using Ironvale.Content.Prefabs.Effects;
 using Ironvale.Content.Prefabs.Hud;
-using Ironvale.Content.Sound;
-using Ironvale.Engine.Audio;
+using Ironvale.Content.Prefabs.Services;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.UI;
 using Ironvale.Game;
@@ -20,14 +19,7 @@ public static class GameplayCombat
         var combat = robot.GetComponentInChildren<CharacterCombatController>(includeInactive: true)!;
         RobotCombatRig.UseEffects(combat, SpecialEffectsPrefab.Build(robot.Transform));
 
-        var sfx = new SceneObject("SFXPlayer");
-        var source = sfx.AddComponent<AudioSource>();
-        sfx.AddComponent<SFXPlayer>(p =>
-        {
-            p.AudioPlayer = source;
-            p.GroundSmashSound = CombatSounds.GroundSmash();
-            p.LightningAttackSound = CombatSounds.LightningAttack();
-        });
+        SFXPlayerPrefab.Build();
 
         var keys = hud.RobotControls.AddComponent<FormButtonKeys>();
         foreach (var (button, move, key) in CombatHud.Build(hud.RobotControls.Transform, combat)) Bind(keys, button, move, key);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ironvale.Content.Prefabs.Bodies;
 using Ironvale.Content.Prefabs.Effects;
-using Ironvale.Content.Sound;
+using Ironvale.Content.Prefabs.Services;
 using Ironvale.Engine.Audio;
 using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Objects;
@@ -39,14 +39,7 @@ internal sealed class CombatLot : IDisposable
             RobotCombatRig.UseEffects(Combat, Effects);
             KickButton = new SceneObject("KickButton");
             Combat.KickColliderDetector = new SceneObject("KickRadius").AddComponent<KickDetector>(k => k.KickButton = KickButton);
-            var sfx = new SceneObject("SFXPlayer");
-            var source = sfx.AddComponent<AudioSource>();
-            sfx.AddComponent<SFXPlayer>(p =>
-            {
-                p.AudioPlayer = source;
-                p.GroundSmashSound = CombatSounds.GroundSmash();
-                p.LightningAttackSound = CombatSounds.LightningAttack();
-            });
+            SFXPlayerPrefab.Build();
         }, seed: () => Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1));
         // Bare fists, as the melee is played, settled on the ground before anything is measured.
         Host.Step(2);
