@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ironvale.Engine.Input;
+using Ironvale.Engine.Objects;
 using Ironvale.Engine.Platform;
 using Ironvale.Engine.Timing;
+using Ironvale.Engine.UI;
 using Ironvale.Game;
 
 namespace Ironvale.Content.Autopilot;
@@ -10,7 +12,8 @@ namespace Ironvale.Content.Autopilot;
 /// Walks the robot from its start to the middle of the plaza beside it, picks FISTS and plays
 /// every move by its key: four held blows of the combo, a kick, a ground smash, a jump smash,
 /// the bolt, blast and beam, each special once the one before has ended, the run smash again
-/// with the rifle, and last SMASH and BOLT once the energy is spent (they do nothing). Timed in
+/// with the rifle, and last a click on SMASH and the C and E keys once the energy is spent (they
+/// do nothing). Timed in
 /// game seconds from the arrival, so the moves land the same at any frame rate; it marks the
 /// moments worth a picture, and ends the game a second after the last.
 /// </summary>
@@ -43,9 +46,12 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
         (30.5f, Key.F9, Tap),       // shark
         (33f, Key.Alpha3, Tap),     // the rifle
         (33.6f, Key.F6, Tap),       // run smash with a gun in hand, then back to the middle
-        (42f, Key.C, Tap),          // no energy: nothing
-        (42.5f, Key.E, Tap),        // no energy: nothing
+        (42.5f, Key.C, Tap),        // no energy: nothing
+        (43f, Key.E, Tap),          // no energy: nothing
     ];
+
+    /// <summary>With no energy left, SMASH is clicked too (at 42 s): red and inert, it does nothing.</summary>
+    private const float SmashClickAt = 42f;
 
     // After each dash the robot walks back to the middle of the plaza.
     private static readonly (float From, float Until)[] Returns = [(22.1f, 25.2f), (37.5f, 40.8f)];
@@ -105,6 +111,7 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
             // As the vitals run does: the rest of the energy goes at once.
             while (gm.Energy > 0) gm.ConsumeEnergy(100);
         }
+        ClickSmash(input, t);
         if (_nextMoment < Moments.Length && t >= Moments[_nextMoment].At) _moment = Moments[_nextMoment++].Name;
         if (t >= Length) Application.Quit();
     }
@@ -119,6 +126,15 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
             return;
         }
         Steer(input, gm, Plaza);
+    }
+
+    private static void ClickSmash(InputState input, float t)
+    {
+        if (t < SmashClickAt || t >= SmashClickAt + 2f * Tap) return;
+        var rect = SceneObject.Find("GroundSmashButton")?.GetComponent<RectTransform>();
+        if (rect == null) return;
+        input.SetPointerPosition(rect.ScreenRect.Center);
+        input.SetMouseButton(MouseButton.Left, t < SmashClickAt + Tap);
     }
 
     private static bool Near(GameManager gm)
