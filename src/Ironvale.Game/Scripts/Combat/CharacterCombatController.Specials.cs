@@ -68,7 +68,7 @@ public sealed partial class CharacterCombatController
     private bool Grounded()
     {
         if (characterMotor.IsAlive()) return characterMotor.Grounded;
-        ReportOnce(nameof(characterMotor), "has no character motor; specials play as if on the ground.");
+        ReportOnce(nameof(characterMotor), "no character motor; specials play as if on the ground.");
         return true;
     }
 

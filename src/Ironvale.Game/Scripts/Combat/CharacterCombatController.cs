@@ -104,7 +104,8 @@ public sealed partial class CharacterCombatController : Behaviour
         int step = MeeleModifier;
         if (step < 0 || step >= ComboTriggers.Length)
         {
-            ReportOnce("MeeleModifier", $"MeeleModifier {step} is outside 0..3; the combo starts again from the first punch.");
+            if (!_reported.Contains(nameof(MeeleModifier)))
+                ReportOnce(nameof(MeeleModifier), $"MeeleModifier {step} is outside 0..3; the combo starts again from the first punch.");
             step = 0;
         }
         SetTrigger(ComboTriggers[step]);
@@ -156,14 +157,14 @@ public sealed partial class CharacterCombatController : Behaviour
     private void SetTrigger(string trigger)
     {
         if (AnimationController.IsAlive()) AnimationController.SetTrigger(trigger);
-        else ReportOnce(nameof(AnimationController), "has no animator; its moves do not play.");
+        else ReportOnce(nameof(AnimationController), "no animator; its moves do not play.");
     }
 
     private SFXPlayer? Sounds()
     {
         var player = SFXPlayer.Instance;
         if (player.IsAlive()) return player;
-        ReportOnce(nameof(SFXPlayer), "finds no SFXPlayer; the attack sounds stay silent.");
+        ReportOnce(nameof(SFXPlayer), "no SFXPlayer in the scene; the attack sounds stay silent.");
         return null;
     }
 
@@ -214,11 +215,14 @@ public sealed partial class CharacterCombatController : Behaviour
         if (obj.IsAlive()) obj.Transform.Position = point.Position;
     }
 
-    private void ReportUnset(string field) => ReportOnce(field, $"has no {field}; the move plays without it.");
+    private void ReportUnset(string field)
+    {
+        if (!_reported.Contains(field)) ReportOnce(field, $"{field} is not set; the move plays without it.");
+    }
 
     private void ReportOnce(string key, string problem)
     {
         if (!_reported.Add(key)) return;
-        Log.Warning($"CharacterCombatController on '{SceneObject.Name}' {problem}");
+        Log.Warning($"CharacterCombatController on '{SceneObject.Name}': {problem}");
     }
 }
