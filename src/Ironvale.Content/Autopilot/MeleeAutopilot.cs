@@ -71,6 +71,8 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
     private float _walkStarted = -1f, _arrivedAt = -1f;
     private bool _spent;
     private int _nextMoment;
+    private readonly int[] _heldFrames = new int[Keys.Length];
+    private int _clickFrames;
     private string? _moment;
 
     protected override bool WaitsForHud => false;
@@ -103,7 +105,10 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
         for (int i = 0; i < Keys.Length; i++)
         {
             var (at, key, hold) = Keys[i];
-            if (t >= at && t < at + hold) input.SetKey(key, true);
+            // Held for its time, and for one frame at least: a slow frame must not swallow a tap.
+            if (t < at || (t >= at + hold && _heldFrames[i] > 0)) continue;
+            input.SetKey(key, true);
+            _heldFrames[i]++;
         }
         if (!_spent && t >= SpendAt)
         {
@@ -128,13 +133,15 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
         Steer(input, gm, Plaza);
     }
 
-    private static void ClickSmash(InputState input, float t)
+    /// <summary>Presses on the first frame past the mark and lets go on the next.</summary>
+    private void ClickSmash(InputState input, float t)
     {
-        if (t < SmashClickAt || t >= SmashClickAt + 2f * Tap) return;
+        if (t < SmashClickAt || _clickFrames > 1) return;
         var rect = SceneObject.Find("GroundSmashButton")?.GetComponent<RectTransform>();
         if (rect == null) return;
         input.SetPointerPosition(rect.ScreenRect.Center);
-        input.SetMouseButton(MouseButton.Left, t < SmashClickAt + Tap);
+        input.SetMouseButton(MouseButton.Left, _clickFrames == 0);
+        _clickFrames++;
     }
 
     private static bool Near(GameManager gm)
@@ -153,5 +160,7 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
         _spent = false;
         _nextMoment = 0;
         _moment = null;
+        Array.Clear(_heldFrames);
+        _clickFrames = 0;
     }
 }

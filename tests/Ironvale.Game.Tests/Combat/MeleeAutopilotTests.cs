@@ -7,9 +7,12 @@ namespace Ironvale.Game.Tests.Combat;
 
 public class MeleeAutopilotTests
 {
-    // The desktop's "melee" run, headless: what the README and the screenshots say it does.
-    [Fact]
-    public void TheMeleeRunReachesThePlazaPlaysEveryMoveAndEndsWithNoEnergy()
+    // The desktop's "melee" run, headless: what the README and the screenshots say it does, at
+    // the full frame rate and at the slowest frames the desktop lets through.
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.1f)]
+    public void TheMeleeRunReachesThePlazaPlaysEveryMoveAndEndsWithNoEnergy(float frameTime)
     {
         using var city = new CityScene();
         var pilot = new MeleeAutopilot();
@@ -27,7 +30,7 @@ public class MeleeAutopilotTests
                 seen[moment] = (gm.ActivePlayer!.Transform.Position, gm.Energy, gm.TPI!.CurrentWeapon, combat.SpecialAttackCamera!.ActiveSelf,
                     animator.CurrentState.Name);
             return city.Host.Runtime.QuitRequested;
-        }, 80f);
+        }, 80f, frameTime);
         InputState.Current.Autopilot = null;
 
         Assert.True(ended, "the run did not end");

@@ -20,7 +20,7 @@ public static class MoveParticlesPrefab
     public static SceneObject EnergyBall(Transform parent, Vector3 at, float scale)
     {
         var root = EffectKit.Group("EnergyBallParticles", parent, at);
-        var ball = EffectKit.Mesh("Ball", root.Transform, EffectKit.SphereMesh, EffectKit.Glow("EnergyBall", Energy, 3f), Vector3.Zero);
+        var ball = EffectKit.Mesh("Ball", root.Transform, EffectKit.SphereMesh, EffectKit.Glow("EnergyBall", Energy, 1.1f), Vector3.Zero);
         ball.AddComponent<EffectMotion>(m =>
         {
             m.StartScale = new Vector3(0.2f * scale);
