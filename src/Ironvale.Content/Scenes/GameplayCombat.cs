@@ -17,7 +17,8 @@ public static class GameplayCombat
     public static CharacterCombatController Place(GameManager gm, HudRefs hud, SceneObject robot)
     {
         var combat = robot.GetComponentInChildren<CharacterCombatController>(includeInactive: true)!;
-        RobotCombatRig.UseEffects(combat, SpecialEffectsPrefab.Build(robot.Transform));
+        var scale = RobotCombatRig.ScaleFor(RobotPlayerPrefab.Height);
+        RobotCombatRig.UseEffects(combat, SpecialEffectsPrefab.Build(robot.Transform, scale));
 
         SFXPlayerPrefab.Build();
 

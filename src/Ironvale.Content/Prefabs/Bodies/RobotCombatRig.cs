@@ -20,11 +20,14 @@ namespace Ironvale.Content.Prefabs.Bodies;
 public static class RobotCombatRig
 {
     private const float AuthoredHeight = 4.4f;
+
+    /// <summary>How much bigger than the authored 4.4 m robot the robot of this height is.</summary>
+    public static float ScaleFor(float height) => height / AuthoredHeight;
     private const string Untagged = "Untagged";
 
     public static CharacterCombatController Attach(SceneObject body, SceneObject model, CharacterMotor motor, float height)
     {
-        float s = height / AuthoredHeight;
+        float s = ScaleFor(height);
         var t = body.Transform;
         motor.RootMotionAnimator = model.GetComponent<Animator>();
         var steps = model.AddComponent<AudioSource>();

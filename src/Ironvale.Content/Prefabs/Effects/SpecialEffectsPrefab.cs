@@ -18,7 +18,14 @@ public static partial class SpecialEffectsPrefab
     private static readonly Color Violet = new(0.7f, 0.3f, 1f);
 
     /// <param name="robot">The body the run smash's fire trail follows.</param>
-    public static SpecialEffects Build(Transform robot) => new(Roar(), RunSmash(robot), Magic(), Tornado(), Shark());
+    /// <param name="scale">The robot's size against the 4.4 m one the effects are drawn for.</param>
+    public static SpecialEffects Build(Transform robot, float scale = 1f)
+    {
+        var effects = new SpecialEffects(Roar(), RunSmash(robot), Magic(), Tornado(), Shark());
+        SceneObject[] all = [effects.Roar, effects.RunSmash, effects.Magic, effects.Tornado, effects.Shark];
+        foreach (var effect in all) effect.Transform.LocalScale = new Vector3(scale);
+        return effects;
+    }
 
     private static SceneObject Roar()
     {
