@@ -30,7 +30,7 @@ public static partial class SpecialEffectsPrefab
     private static SceneObject Roar()
     {
         var (root, stages) = EffectKit.Special("EffectRoar", Lifetime);
-        var glow = EffectKit.Glow("RoarGlow", new Color(1f, 0.5f, 0.1f, 0.85f), 0.9f);
+        var glow = EffectKit.Glow("RoarGlow", new Color(1f, 0.42f, 0.05f, 0.85f), 0.3f);
         var sparks = ParticlePresets.Sparks with { Name = "RoarSparks", Burst = 90, MaxParticles = 96, MinSpeed = 8f, MaxSpeed = 16f, StartSize = 0.2f,
             StartColor = new Color(1f, 0.75f, 0.2f), EndColor = EffectKit.Fade(Orange), Gravity = new Vector3(0f, -4f, 0f) };
 
