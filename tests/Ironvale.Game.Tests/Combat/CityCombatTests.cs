@@ -113,6 +113,23 @@ public sealed class CityCombatTests : IDisposable
         Assert.Same(Gm.CameraOf(PlayerForm.Car)!.GetComponentInChildren<Camera>(true), Camera.Main);
     }
 
+    [Fact]
+    public void InAnotherFormTheAttackKeysDoNothing()
+    {
+        var c = Combat;
+        Gm.TransformRobotToCar();
+        _city.Host.RunFor(0.5f);
+        foreach (var key in new[] { Key.K, Key.C, Key.E, Key.T, Key.B, Key.F5, Key.F6, Key.F7, Key.F8, Key.F9 }) Tap(key);
+        _city.Host.HoldKey(Key.J);
+        _city.Host.RunFor(1.5f);
+        _city.Host.HoldKey(Key.J, false);
+
+        Assert.Equal(PlayerForm.Car, Gm.CurrentForm);
+        AssertNothingLive(c);
+        Assert.Equal(0, c.MeeleModifier);
+        Assert.Equal(1000, Gm.Energy);
+    }
+
     public static TheoryData<string> Cuts => new() { "kick", "ground smash", "special", "run smash wind-up", "run smash dash" };
 
     [Theory]
