@@ -10,10 +10,11 @@ public sealed class MeleeRuns
         if (!GameProcess.CanOpenWindows) return;
         Folder = GameProcess.TempFolder("melee");
         foreach (var old in Directory.GetFiles(Folder, "*.png")) File.Delete(old);
+        // A fresh data folder: the script sets up the returning player itself. It ends the game
+        // after its last move; the frame count is only a bound.
         string data = Path.Combine(Folder, "data");
-        GameplayRuns.SeedReturningPlayer(data);
-        // The script ends the game after its last move; the frame count is only a bound.
-        Run = GameProcess.RunWindowed(["--scene", "5", "--frames", "9000", "--mute", "--seed", "1", "--offline", "--data-dir", data,
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        Run = GameProcess.RunWindowed(["--scene", "5", "--frames", "9000", "--mute", "--seed", "1", "--data-dir", data,
             "--autopilot", "melee", "--screenshot", Path.Combine(Folder, "melee.png")]);
     }
 

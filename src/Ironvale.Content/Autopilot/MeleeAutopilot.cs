@@ -75,7 +75,10 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
     private int _clickFrames;
     private string? _moment;
 
+    // It skips a first-run tour itself, but plays as a returning player: the HUD comes after the popup.
     protected override bool WaitsForHud => false;
+
+    protected override bool PlaysAsReturningPlayer => true;
 
     public string? TakeMoment()
     {

@@ -18,7 +18,7 @@ public static class Autopilots
         "play" => new ClickAutopilot("PlayButton"),
         "forms" => new FormsAutopilot(),
         "melee" => new MeleeAutopilot(),
-        AdTestScene.AutopilotName => new SceneDrivenAutopilot(),
+        AdTestScene.AutopilotName => new AdTestKeys(),
         _ => null,
     };
 }

@@ -22,17 +22,14 @@ public static class GameplayCombat
 
         SFXPlayerPrefab.Build();
 
-        var keys = hud.RobotControls.AddComponent<FormButtonKeys>();
-        foreach (var (button, move, key) in CombatHud.Build(hud.RobotControls.Transform, combat)) Bind(keys, button, move, key);
-        // SMASH and BOLT come with the energy HUD, which turns them red and inert at no energy.
-        if (gm.GroundSmashButton != null) Bind(keys, gm.GroundSmashButton, combat.GroundSmash, "GroundSmash");
-        if (gm.EnergyLightningButton != null) Bind(keys, gm.EnergyLightningButton, combat.FireBall, "FireBall");
+        foreach (var (button, move, key) in CombatHud.Build(hud.RobotControls.Transform, combat))
+        {
+            button.OnClick.AddListener(move);
+            HudWidgets.Keyed(hud.Keys, key, button);
+        }
+        // SMASH and BOLT come with the energy HUD, keyed there, which turns them red and inert at no energy.
+        gm.GroundSmashButton?.OnClick.AddListener(combat.GroundSmash);
+        gm.EnergyLightningButton?.OnClick.AddListener(combat.FireBall);
         return combat;
-    }
-
-    private static void Bind(FormButtonKeys keys, Button button, Action call, string key)
-    {
-        button.OnClick.AddListener(call);
-        keys.Buttons.Add((button, key));
     }
 }
