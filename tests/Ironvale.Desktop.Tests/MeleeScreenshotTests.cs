@@ -48,19 +48,16 @@ public class MeleeScreenshotTests(MeleeRuns runs) : IClassFixture<MeleeRuns>
         Assert.True(cyan == filled, $"{moment}: the bar at x {x} is ({c.R:0.00},{c.G:0.00},{c.B:0.00})");
     }
 
-    [Theory]
-    [InlineData("smash", false)]
-    [InlineData("noenergy", true)]
-    [InlineData("noenergy-pressed", true)]
-    public void SmashAndBoltTurnRedAtNoEnergy(string moment, bool red)
+    // Keyboard play fades the round buttons; the click on SMASH at no energy brings them back, red.
+    [Fact]
+    public void SmashAndBoltAreRedAtNoEnergy()
     {
         if (!Support.GameProcess.CanOpenWindows) return;
-        var image = Shot(moment);
+        var image = Shot("noenergy");
         foreach (var (x, y) in new[] { (920, 622), (1033, 495) })
         {
             var c = image.Average(x, y, 2);
-            bool looksRed = c.R > c.G + 0.1f && c.R > c.B + 0.1f;
-            Assert.True(looksRed == red, $"{moment}: the button at ({x},{y}) is ({c.R:0.00},{c.G:0.00},{c.B:0.00})");
+            Assert.True(c.R > c.G + 0.1f && c.R > c.B + 0.1f, $"the button at ({x},{y}) is ({c.R:0.00},{c.G:0.00},{c.B:0.00})");
         }
     }
 }

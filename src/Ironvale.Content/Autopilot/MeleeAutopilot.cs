@@ -46,12 +46,15 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
         (30.5f, Key.F9, Tap),       // shark
         (33f, Key.Alpha3, Tap),     // the rifle
         (33.6f, Key.F6, Tap),       // run smash with a gun in hand, then back to the middle
-        (42.5f, Key.C, Tap),        // no energy: nothing
-        (43f, Key.E, Tap),          // no energy: nothing
+        (43f, Key.C, Tap),          // no energy: nothing
+        (43.5f, Key.E, Tap),        // no energy: nothing
     ];
 
-    /// <summary>With no energy left, SMASH is clicked too (at 42 s): red and inert, it does nothing.</summary>
-    private const float SmashClickAt = 42f;
+    /// <summary>
+    /// With no energy left, SMASH is clicked first: red and inert, it does nothing, and the click
+    /// brings back the touch buttons that keyboard play faded, so the picture shows them red.
+    /// </summary>
+    private const float SmashClickAt = 41.3f;
 
     // After each dash the robot walks back to the middle of the plaza.
     private static readonly (float From, float Until)[] Returns = [(22.1f, 25.2f), (37.5f, 40.8f)];
@@ -62,7 +65,7 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
     [
         (0f, "plaza"), (1.56f, "punch"), (5f, "bigkick"), (6.3f, "kick"), (8f, "smash"), (9.9f, "jumpsmash"), (11.6f, "energyball"),
         (12.3f, "energy"), (13.2f, "blast"), (14.6f, "beam"), (16.6f, "roar"), (20f, "runsmash"), (26.6f, "magic"), (29.1f, "tornado"),
-        (31.6f, "shark"), (35.2f, "runsmash-rifle"), (41.5f, "noenergy"), (43.5f, "noenergy-pressed"),
+        (31.6f, "shark"), (35.2f, "runsmash-rifle"), (42.5f, "noenergy"), (44f, "noenergy-pressed"),
     ];
 
     /// <summary>Seconds from the arrival to the end of the run.</summary>

@@ -47,7 +47,7 @@ public class MeleeAutopilotTests
         Assert.Equal(2, gm.CurrentGun);
         Assert.Equal(0, seen["noenergy"].Energy);
         Assert.Equal(0, gm.Energy);
-        Assert.NotEqual("GroundSmash", seen["noenergy-pressed"].State);
+        Assert.DoesNotContain(seen["noenergy-pressed"].State, new[] { "GroundSmash", "FireBall" });
         Assert.False(combat.GroundSmashParticles!.ActiveSelf);
     }
 }
