@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ironvale.Engine.Input;
 using Ironvale.Engine.Objects;
 using Ironvale.Game;
