@@ -1,0 +1,66 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Ironvale.Benchmarks.Navigation;
+using Ironvale.Benchmarks.Physics;
+using Ironvale.Content.Art.Rigs;
+using Ironvale.Engine.Animation;
+using Ironvale.Engine.Hosting;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Rendering;
+
+namespace Ironvale.Benchmarks.Animation;
+
+/// <summary>
+/// Pedestrians walking the benchmark city on their agents, each a posed person (animator, rig,
+/// thirteen boxes), seen by a street-level camera as the player's would see them: a whole
+/// headless frame, and the posing alone. Divide by the count for the cost per pedestrian.
+/// </summary>
+[MemoryDiagnoser]
+public class CrowdPosingBenchmark
+{
+    private HeadlessHost _host = null!;
+    private readonly CityWalkers _walkers = new();
+    private readonly List<ProceduralRig> _rigs = new();
+    private AnimatorSystem _animators = null!;
+
+    [Params(100, 300, 1000)]
+    public int Count { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = CityNavigation.Start();
+        var eye = new SceneObject("camera");
+        eye.AddComponent<Camera>().FarClip = 400f;
+        eye.Transform.Position = CityWorld.StreetCorner(10, 10) + new Vector3(0f, 6f, 10f);
+        eye.Transform.LookAt(CityWorld.StreetCorner(10, 8));
+        _walkers.Spawn(Count, (i, at) =>
+        {
+            var person = RigBodies.Person("Pedestrian" + i, at);
+            person.GetComponent<Animator>()!.SetTrigger("Walk");
+            _rigs.Add(person.GetComponent<ProceduralRig>()!);
+            return person;
+        });
+        _animators = _host.Runtime.GetSystem<AnimatorSystem>();
+        for (int i = 0; i < 120; i++) CrowdFrame();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    /// <summary>The whole frame: steering, animators, posing.</summary>
+    [Benchmark]
+    public void CrowdFrame()
+    {
+        _walkers.Retarget();
+        _host.Step();
+    }
+
+    /// <summary>The animators, then the rigs posing from them, without the rest of the frame.</summary>
+    [Benchmark]
+    public void AnimateAndPose()
+    {
+        _animators.Tick(HeadlessHost.FrameTime);
+        foreach (var rig in _rigs) rig.ApplyPose();
+    }
+}
