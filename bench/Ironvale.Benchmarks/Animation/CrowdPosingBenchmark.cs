@@ -42,7 +42,8 @@ public class CrowdPosingBenchmark
             return person;
         });
         _animators = _host.Runtime.GetSystem<AnimatorSystem>();
-        for (int i = 0; i < 120; i++) CrowdFrame();
+        // Long enough for the starting clumps to spread out and every walker to have changed goal.
+        for (int i = 0; i < CityWalkers.SettleFrames; i++) CrowdFrame();
     }
 
     [GlobalCleanup]

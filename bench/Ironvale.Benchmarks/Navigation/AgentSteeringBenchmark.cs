@@ -26,7 +26,8 @@ public class AgentSteeringBenchmark
         _host = CityNavigation.Start();
         _walkers.Spawn(Count, (_, _) => new SceneObject("walker"));
         _navigation = NavigationSystem.Current;
-        for (int i = 0; i < 120; i++) SteerAll();
+        // Long enough for the starting clumps to spread out and every walker to have changed goal.
+        for (int i = 0; i < CityWalkers.SettleFrames; i++) SteerAll();
     }
 
     [Benchmark]
