@@ -7,21 +7,24 @@ using Ironvale.Engine.Animation;
 using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Rendering;
+using Ironvale.Engine.Timing;
 
 namespace Ironvale.Benchmarks.Animation;
 
 /// <summary>
 /// Pedestrians walking the benchmark city on their agents, each a posed person (animator, rig,
-/// thirteen boxes), seen by a street-level camera as the player's would see them: a whole
-/// headless frame, and the posing alone. Divide by the count for the cost per pedestrian.
+/// thirteen boxes), seen by a camera above a street as the player's would see them (it decides
+/// which bodies are posed and how often): a whole headless frame, and the animators with the
+/// posing pass alone. Divide by the count for the cost per pedestrian.
 /// </summary>
 [MemoryDiagnoser]
 public class CrowdPosingBenchmark
 {
     private HeadlessHost _host = null!;
     private readonly CityWalkers _walkers = new();
-    private readonly List<ProceduralRig> _rigs = new();
     private AnimatorSystem _animators = null!;
+    private RigPosing _posing = null!;
+    private int _frame;
 
     [Params(100, 300, 1000)]
     public int Count { get; set; }
@@ -38,12 +41,13 @@ public class CrowdPosingBenchmark
         {
             var person = RigBodies.Person("Pedestrian" + i, at);
             person.GetComponent<Animator>()!.SetTrigger("Walk");
-            _rigs.Add(person.GetComponent<ProceduralRig>()!);
             return person;
         });
         _animators = _host.Runtime.GetSystem<AnimatorSystem>();
+        _posing = RigPosing.Current;
         // Long enough for the starting clumps to spread out and every walker to have changed goal.
         for (int i = 0; i < CityWalkers.SettleFrames; i++) CrowdFrame();
+        _frame = Time.FrameCount;
     }
 
     [GlobalCleanup]
@@ -57,11 +61,11 @@ public class CrowdPosingBenchmark
         _host.Step();
     }
 
-    /// <summary>The animators, then the rigs posing from them, without the rest of the frame.</summary>
+    /// <summary>The animators, then the rigs posing from them as the next frame would, without the rest of the frame.</summary>
     [Benchmark]
     public void AnimateAndPose()
     {
         _animators.Tick(HeadlessHost.FrameTime);
-        foreach (var rig in _rigs) rig.ApplyPose();
+        _posing.Pose(++_frame);
     }
 }

@@ -14,6 +14,8 @@ public sealed class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+    private int _batchStamp;
+    private static int _lastBatchStamp;
     private Transform? _parent;
     private readonly List<Transform> _children = new();
 
@@ -207,6 +209,37 @@ public sealed class Transform
     }
 
     internal void DetachChild(Transform child) => _children.Remove(child);
+
+    /// <summary>
+    /// Sets the local position and rotation of several transforms at once (a rig's joints) and
+    /// marks each moved sub-tree once. Set one by one, a joint's sub-tree is walked again for
+    /// every ancestor set with it; here each descendant is visited and its
+    /// <see cref="Version"/> bumped once per call. World values read afterwards are as if each
+    /// had been set in turn.
+    /// </summary>
+    public static void SetLocalPoses(ReadOnlySpan<Transform> transforms, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations)
+    {
+        if (positions.Length < transforms.Length || rotations.Length < transforms.Length)
+            throw new ArgumentException("A position and a rotation are needed for every transform.");
+        for (int i = 0; i < transforms.Length; i++)
+        {
+            var transform = transforms[i];
+            transform._localPosition = positions[i];
+            transform._localRotation = Quaternion.Normalize(rotations[i]);
+        }
+        int stamp = Interlocked.Increment(ref _lastBatchStamp);
+        for (int i = 0; i < transforms.Length; i++) transforms[i].MarkDirty(stamp);
+    }
+
+    // A sub-tree marked under this call's stamp is dirty all through already.
+    private void MarkDirty(int stamp)
+    {
+        if (_batchStamp == stamp) return;
+        _batchStamp = stamp;
+        Version++;
+        _worldDirty = true;
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty(stamp);
+    }
 
     private void MarkDirty()
     {
