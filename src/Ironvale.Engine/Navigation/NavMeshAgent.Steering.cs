@@ -38,8 +38,10 @@ public sealed partial class NavMeshAgent
             return;
         }
         Vector3 next = Constrain(grid, position, position + _velocity * dt);
-        if (UpdatePosition) Transform.Position = new Vector3(next.X, grid.Height + BaseOffset, next.Z);
-        if (UpdateRotation) Turn(dt);
+        // Position and heading are set together: a walker's body is a tree of parts, marked moved once.
+        Vector3 placed = UpdatePosition ? new Vector3(next.X, grid.Height + BaseOffset, next.Z) : Transform.Position;
+        Quaternion facing = UpdateRotation ? Turned(dt) : Transform.Rotation;
+        if (UpdatePosition || UpdateRotation) Transform.SetPositionAndRotation(placed, facing);
     }
 
     private Vector3 DesiredVelocity(Vector3 position, NavigationSystem system)
@@ -134,15 +136,16 @@ public sealed partial class NavMeshAgent
         return from;
     }
 
-    private void Turn(float dt)
+    /// <summary>The rotation turned toward the walking direction by at most this frame's turn.</summary>
+    private Quaternion Turned(float dt)
     {
-        Vector3 heading = Flat(_velocity);
-        if (heading.LengthSquared() < 0.01f) return;
-        Quaternion target = Objects.Transform.LookRotation(Vector3.Normalize(heading), Vector3.UnitY);
         Quaternion current = Transform.Rotation;
+        Vector3 heading = Flat(_velocity);
+        if (heading.LengthSquared() < 0.01f) return current;
+        Quaternion target = Objects.Transform.LookRotation(Vector3.Normalize(heading), Vector3.UnitY);
         float angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(current, target)), 0f, 1f));
         float step = AngularSpeed * (MathF.PI / 180f) * dt;
-        Transform.Rotation = angle <= step || angle < 1e-4f ? target : Quaternion.Slerp(current, target, step / angle);
+        return angle <= step || angle < 1e-4f ? target : Quaternion.Slerp(current, target, step / angle);
     }
 
     private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)
