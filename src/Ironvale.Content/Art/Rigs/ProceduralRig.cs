@@ -45,6 +45,16 @@ public abstract class ProceduralRig : Behaviour
     /// <summary>Metres from the feet to the top of the body standing; how big it looks decides how often it is posed.</summary>
     public float Height { get; set; } = 2f;
 
+    /// <summary><see cref="Height"/> as the world sees it, with the scale of the body's object and its parents.</summary>
+    public float WorldHeight
+    {
+        get
+        {
+            var scale = Vector3.Abs(Transform.LossyScale);
+            return Height * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        }
+    }
+
     public Animator? Animator => _animator;
 
     /// <summary>Called once per joint by the body's builder, with the joint in its rest pose.</summary>

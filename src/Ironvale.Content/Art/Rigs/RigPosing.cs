@@ -55,7 +55,7 @@ public sealed class RigPosing : EngineSystem
         for (int i = 0; i < _rigs.Count; i++)
         {
             var rig = _rigs[i];
-            int interval = camera != null ? view.IntervalFor(rig.Transform.Position, rig.Height) : 1;
+            int interval = camera != null ? view.IntervalFor(rig.Transform.Position, rig.WorldHeight) : 1;
             if (interval == 0)
             {
                 rig.InView = false;
