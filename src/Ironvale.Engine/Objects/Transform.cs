@@ -14,8 +14,8 @@ public sealed class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
-    private int _batchStamp;
-    private static int _lastBatchStamp;
+    private long _batchStamp;
+    private static long _lastBatchStamp;
     private Transform? _parent;
     private readonly List<Transform> _children = new();
 
@@ -237,12 +237,12 @@ public sealed class Transform
             transform._localPosition = positions[i];
             transform._localRotation = Quaternion.Normalize(rotations[i]);
         }
-        int stamp = Interlocked.Increment(ref _lastBatchStamp);
+        long stamp = Interlocked.Increment(ref _lastBatchStamp);
         for (int i = 0; i < transforms.Length; i++) transforms[i].MarkDirty(stamp);
     }
 
     // A sub-tree marked under this call's stamp is dirty all through already.
-    private void MarkDirty(int stamp)
+    private void MarkDirty(long stamp)
     {
         if (_batchStamp == stamp) return;
         _batchStamp = stamp;
