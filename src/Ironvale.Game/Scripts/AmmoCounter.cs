@@ -14,12 +14,29 @@ public sealed class AmmoCounter : Behaviour
     public bool GunEquipped;
     public bool AmmoRechargeWarning;
     public int[] Reserves = [.. FullReserves];
+    public SceneObject? AmmoPickUpObject;
+    public bool AmmoPickUpActive;
 
     public override void Awake() => Instance = this;
 
     public override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Drops the ammunition crate at a dead body; only one is out at a time, so a second drop is lost.</summary>
+    public void ActivateAmmoPickUp(Transform? position)
+    {
+        if (AmmoPickUpActive) return;
+        if (AmmoPickUpObject == null || position == null)
+        {
+            Ironvale.Engine.Platform.Log.WarningOnce("ammo-pickup", "An ammunition drop has no crate or no position; nothing is dropped.");
+            return;
+        }
+        AmmoPickUpObject.Transform.Rotation = System.Numerics.Quaternion.Identity;
+        AmmoPickUpObject.Transform.Position = position.Position;
+        AmmoPickUpObject.SetActive(true);
+        AmmoPickUpActive = true;
     }
 
     /// <summary>Sets every reserve to its full amount whatever it held; loaded magazines are not touched.</summary>

@@ -86,6 +86,10 @@ public static class InteractablesPlacement
             s.EnergyChargerClip = VitalsSounds.EnergyCharger();
             s.CarHornClip = TrafficSounds.CarHorn();
             s.MetalHitClip = TrafficSounds.MetalHit();
+            s.EnemyShootClip = EnemySounds.EnemyShoot();
+            s.EnemyLaserShootClip = EnemySounds.EnemyLaserShoot();
+            s.DieClip = EnemySounds.Die();
+            s.AmmoReloadClip = EnemySounds.AmmoReload();
         });
     }
 }
