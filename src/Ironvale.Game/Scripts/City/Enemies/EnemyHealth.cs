@@ -60,7 +60,6 @@ public sealed class EnemyHealth : Behaviour
         _agent = GetComponent<NavMeshAgent>();
         _capsule = GetComponent<CapsuleCollider>();
         _range = (EnemyRangeSphere ?? SceneObject).GetComponent<SphereCollider>();
-        _activator = GetComponent<ActivateEnemyAI>();
         EnemyArtificialIntelligence ??= GetComponent<EnemyAI>();
         _reset = Reset;
     }
@@ -76,6 +75,8 @@ public sealed class EnemyHealth : Behaviour
 
     public void DealDamage(int damage)
     {
+        // A body that has left the street (reset or gone quietly) takes no more hits.
+        if (!SceneObject.ActiveInHierarchy) return;
         if (!_started) Start();
         Health -= damage;
         specialAttackImpactParticles?.SetActive(true);
@@ -94,7 +95,8 @@ public sealed class EnemyHealth : Behaviour
 
     public void Die()
     {
-        if (Dead) return;
+        // Once only; and a body already off the street (reset, or gone quietly) cannot die.
+        if (Dead || !SceneObject.ActiveInHierarchy) return;
         Dead = true;
         SoundManager.Instance?.PlayDieSound();
         var gm = GameManager.Instance;
@@ -123,7 +125,7 @@ public sealed class EnemyHealth : Behaviour
     /// </summary>
     public void LeaveQuietly()
     {
-        if (Dead) return;
+        if (Dead || !SceneObject.ActiveInHierarchy) return;
         Dead = true;
         HideBody();
         ReturnPlace(GameManager.Instance);
@@ -149,6 +151,8 @@ public sealed class EnemyHealth : Behaviour
         for (int i = 0; i < CharacterMeshes.Count; i++) CharacterMeshes[i].Enabled = true;
         Dead = false;
         if (PoolableEnemy) ReturnToPool();
+        // Looked up here: the waking component may be added after this one.
+        _activator ??= GetComponent<ActivateEnemyAI>();
         _activator?.ActivateAI(false);
         SceneObject.SetActive(false);
     }
