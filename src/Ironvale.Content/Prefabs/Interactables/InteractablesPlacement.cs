@@ -71,6 +71,12 @@ public static class InteractablesPlacement
         gm.NavToggleClip = VitalsSounds.NavToggle();
         gm.CallRejectClip = VitalsSounds.CallReject();
         gm.HealthPickUpObject = pickUp;
+        if (gm.AmmoCounterWindow != null)
+        {
+            gm.AmmoCounterWindow.AmmoTextFlash = vitals.AmmoTextFlash;
+            gm.AmmoCounterWindow.AmmoReviveParticles = InteractableKit.Burst("AmmoReviveParticles", root, ParticlePresets.Confetti with { Name = "AmmoRevive",
+                StartColor = new Color(1f, 0.8f, 0.2f), EndColor = new Color(1f, 0.9f, 0.5f, 0f), Palette = null }, new Vector3(0f, 1f, 0f));
+        }
         gm.HealthReviveParticles = InteractableKit.Burst("HealthReviveParticles", root, ParticlePresets.Confetti with { Name = "HealthRevive",
             StartColor = InteractableKit.HealthRed, EndColor = new Color(1f, 0.6f, 0.6f, 0f), Palette = null }, new Vector3(0f, 1f, 0f));
         gm.EnergyShield = InteractableKit.Burst("EnergyShield", gm.RobotPlayer?.Transform ?? root, ParticlePresets.Sparks with { Name = "EnergyShield",
