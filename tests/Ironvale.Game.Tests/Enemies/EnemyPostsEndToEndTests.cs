@@ -58,4 +58,30 @@ public sealed class EnemyPostsEndToEndTests
         Assert.Equal(3, post.Group.Count(g => g.ActiveSelf));
         Assert.DoesNotContain(scene.Host.LogLines, l => l.Level >= LogLevel.Error);
     }
+
+    [Fact]
+    public void TheTrafficRobotWakesArmedAndDiesAsAnEnemyWithoutARole()
+    {
+        using var scene = new CityScene();
+        Assert.True(scene.ReachHud());
+        scene.Host.Step(2);
+        var car = SceneObject.FindAllWithTag("TrafficCar").First(c => c.ActiveInHierarchy).GetComponent<TrafficCarBehavior>()!;
+        car.ConvertToRobot();
+        var robot = scene.Manager.TrafficRobot!;
+        var ai = robot.GetComponent<EnemyAI>()!;
+        Assert.False(ai.Enabled);
+        scene.Host.RunFor(1f);
+        Assert.True(ai.Enabled);
+        Assert.False(ai.PatrolMode);
+
+        var health = robot.GetComponent<EnemyHealth>()!;
+        int coins = scene.Manager.CoinsCount;
+        health.DealDamage(health.Health);
+        Assert.Equal(coins + 100, scene.Manager.CoinsCount);
+        Assert.True(health.DeathDoll!.ActiveSelf);
+        scene.Host.RunFor(3.2f);
+        Assert.False(robot.ActiveSelf);
+        Assert.Equal(0, scene.Manager.ActivePoliceCars);
+        Assert.DoesNotContain(scene.Host.LogLines, l => l.Level >= LogLevel.Error);
+    }
 }

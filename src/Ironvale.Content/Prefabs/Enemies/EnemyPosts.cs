@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironvale.Content.City;
 using Ironvale.Content.Prefabs.Effects;
+using Ironvale.Content.Prefabs.Traffic;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Physics;
 using Ironvale.Engine.Rendering;
@@ -12,7 +13,7 @@ namespace Ironvale.Content.Prefabs.Enemies;
 /// <summary>
 /// Where gunmen are met in the city: a post of 3 dormant quest enemies at each quest fight place
 /// (from that quest's enemy pool), a post of 2 calm pairs of gangsters at each gang spot, the shared
-/// hit sparks, and the ammunition crate a dead enemy may drop.
+/// hit sparks, the traffic robot's gun, and the ammunition crate a dead enemy may drop.
 /// </summary>
 public static class EnemyPosts
 {
@@ -23,6 +24,9 @@ public static class EnemyPosts
     public static void Place(CityBuildResult city, SceneObject bots, GameManager gm, AmmoCounter ammo)
     {
         var sparks = SparkPool();
+        var robot = gm.TrafficRobot;
+        var range = robot?.Transform.Find(TrafficRobotPrefab.RangeName)?.SceneObject;
+        if (robot != null && range != null) GunmanPrefab.ArmTrafficRobot(robot, TrafficRobotPrefab.Palette, range, sparks);
         ammo.AmmoPickUpObject = AmmoCrate();
         var quests = gm.SceneObject.AddComponent<QuestContainer>();
         gm.QuestDataHolder = quests;

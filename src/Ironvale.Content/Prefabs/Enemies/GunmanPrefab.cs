@@ -79,18 +79,40 @@ public static class GunmanPrefab
         body.AddComponent<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; });
         var range = new SceneObject("EnemyRangeSphere", body.Transform);
         range.AddComponent<SphereCollider>(s => { s.IsTrigger = true; s.Radius = RangeRadius; });
+        var doll = RigBodies.Person(name + "DeathDoll", Vector3.Zero, body.Transform, palette);
+        Arm(body, meshes, range, doll, "Death", gunHit, 1f);
+        return body;
+    }
 
+    /// <summary>
+    /// The traffic robot becomes an armed enemy: a gun on its arm, a health bar and its fallen
+    /// body. Its fighting behaviour stays off until it wakes; it goes back to its pool, no role.
+    /// </summary>
+    public static void ArmTrafficRobot(SceneObject robot, RigPalette palette, SceneObject range, HitEffectPool? gunHit)
+    {
+        var meshes = new List<MeshRenderer>(robot.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+        robot.AddComponent<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; });
+        var doll = RigBodies.Robot(robot.Name + "DeathDoll", Vector3.Zero, robot.Transform, palette);
+        var ai = Arm(robot, meshes, range, doll, "Dead", gunHit, 2.2f);
+        ai.Enabled = false;
+        var health = robot.GetComponent<EnemyHealth>()!;
+        health.Health = 300;
+        health.LifeValue = 60;
+    }
+
+    private static EnemyAI Arm(SceneObject body, List<MeshRenderer> meshes, SceneObject range, SceneObject doll, string deathState, HitEffectPool? gunHit, float scale)
+    {
         var forearm = body.Transform.Find("Model/Hips/Spine/ArmRightUpper/ArmRightLower") ?? body.Transform;
-        var gun = RigDresser.Box(forearm, GunMetal, new Vector3(0f, -0.3f, -0.05f), new Vector3(0.07f, 0.32f, 0.1f));
+        var gun = RigDresser.Box(forearm, GunMetal, new Vector3(0f, -0.3f, -0.05f) * scale, new Vector3(0.07f, 0.32f, 0.1f) * scale);
         gun.Name = "Gun";
         var muzzle = EffectKit.Mesh("GunMuzzle", gun.Transform, EffectKit.SphereMesh, Flash, new Vector3(0f, -0.6f, 0f));
         muzzle.Transform.LocalScale = new Vector3(1.8f, 0.6f, 1.8f);
         muzzle.SetActive(false);
         // The shot leaves at the aimed gun's height along the body's facing, so it follows the turn to the player.
         var spawner = new SceneObject("GunBulletSpawner", body.Transform);
-        spawner.Transform.LocalPosition = new Vector3(0.2f, ShotHeight, -0.45f);
+        spawner.Transform.LocalPosition = new Vector3(0.2f, ShotHeight, -0.45f) * scale;
         var line = new SceneObject("TargetLine", body.Transform);
-        line.AddComponent<LineRenderer>(l => { l.PositionCount = 2; l.Width = 0.06f; l.Color = TracerColor; });
+        line.AddComponent<LineRenderer>(l => { l.PositionCount = 2; l.Width = 0.06f * scale; l.Color = TracerColor; });
         line.SetActive(false);
 
         var ai = body.AddComponent<EnemyAI>(e =>
@@ -102,13 +124,12 @@ public static class GunmanPrefab
             e.GunHit = gunHit;
             e.ShootDamage = 10;
         });
-        var health = HealthBar(body.Transform);
-        var doll = RigBodies.Person(name + "DeathDoll", Vector3.Zero, body.Transform, palette);
-        doll.AddComponent<PoseOnEnable>();
+        var health = HealthBar(body.Transform, 2.15f * scale);
+        doll.AddComponent<PoseOnEnable>(p => p.State = deathState);
         doll.SetActive(false);
-        var effect = EffectKit.Particles("DeathEffect", body.Transform, ParticlePresets.Smoke, new Vector3(0f, 0.8f, 0f)).SceneObject;
+        var effect = EffectKit.Particles("DeathEffect", body.Transform, ParticlePresets.Smoke, new Vector3(0f, 0.8f, 0f) * scale).SceneObject;
         effect.SetActive(false);
-        var impact = EffectKit.Particles("ImpactParticles", body.Transform, ParticlePresets.Sparks, new Vector3(0f, 1.1f, 0f), 0.5f).SceneObject;
+        var impact = EffectKit.Particles("ImpactParticles", body.Transform, ParticlePresets.Sparks, new Vector3(0f, 1.1f, 0f) * scale, 0.5f).SceneObject;
         impact.SetActive(false);
         body.AddComponent<EnemyHealth>(h =>
         {
@@ -123,13 +144,13 @@ public static class GunmanPrefab
             h.HealthBar = health;
             h.EnemyRangeSphere = range;
         });
-        return body;
+        return ai;
     }
 
-    private static Image HealthBar(Transform body)
+    private static Image HealthBar(Transform body, float height)
     {
         var root = new SceneObject("HealthBar", body);
-        root.Transform.LocalPosition = new Vector3(0f, 2.15f, 0f);
+        root.Transform.LocalPosition = new Vector3(0f, height, 0f);
         root.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
         var image = new SceneObject("HealthBarFill", root.Transform).AddComponent<Image>(i => { i.Type = ImageType.Filled; i.FillMethod = FillMethod.Horizontal; i.FillAmount = 1f; });
         var back = RigDresser.Box(root.Transform, BarBack, Vector3.Zero, new Vector3(0.95f, 0.12f, 0.02f));
