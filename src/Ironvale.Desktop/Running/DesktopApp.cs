@@ -26,7 +26,9 @@ internal static class DesktopApp
 
     public static int Run(LaunchOptions options)
     {
-        if (PrepareDataFolder(options) is not { } dataDir) return 2;
+        using var claim = DataFolderClaim.Take(options);
+        if (claim == null) return 2;
+        string dataDir = claim.Folder;
         var buildList = options.Bench ? RenderBenchScene.CreateBuildList() : ContentBuildList.Create();
         int scene = options.Scene ?? (options.Bench ? 0 : GameStartup.DefaultScene);
         if (!buildList.Contains(scene))
@@ -99,25 +101,6 @@ internal static class DesktopApp
             Console.WriteLine(stats.Report("bench"));
         }
         return 0;
-    }
-
-    private static string? PrepareDataFolder(LaunchOptions options)
-    {
-        string dataDir;
-        try
-        {
-            dataDir = Path.GetFullPath(options.DataDir ?? DataFolders.Default());
-            Directory.CreateDirectory(dataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"ironvale: cannot use the data folder '{options.DataDir}': {e.Message}");
-            return null;
-        }
-        Application.DataPath = dataDir;
-        Application.InternetReachable = !options.Offline;
-        Log.OpenFile(Path.Combine(dataDir, "ironvale.log"));
-        return dataDir;
     }
 
     private static void OpenWindow(bool bench)
