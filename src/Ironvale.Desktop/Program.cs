@@ -7,7 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (!LaunchOptions.TryParse(args, out var options, out var error))
+        if (!LaunchOptions.TryParse(args, out var options, out var error) || !ScreenshotTarget.Check(options.Screenshot, out error))
         {
             Console.Error.WriteLine($"ironvale: {error}");
             Console.Error.WriteLine(LaunchOptions.Usage);

@@ -63,7 +63,7 @@ internal static class DesktopApp
         GameStartup.Prepare(loop, options, dataDir, seed);
         var ads = new AdOverlayPainter(font);
         var presence = new WindowPresence();
-        var bindings = InputBindings.Load(Path.Combine(AppContext.BaseDirectory, "Data", "bindings.json"));
+        var bindings = ShippedBindings.Load();
         VirtualInputState.Current.Bindings = bindings;
         UiWorld.Current.FontMetrics = font;
         if (audio != null) AudioSystem.Current.Device = audio;
