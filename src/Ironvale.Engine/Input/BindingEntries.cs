@@ -16,6 +16,8 @@ internal static class BindingEntries
     private static readonly JsonSerializerOptions EntryOptions = new()
     {
         IncludeFields = true,
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
         NumberHandling = JsonNumberHandling.AllowReadingFromString | JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
