@@ -57,6 +57,13 @@ public sealed class ZantrelDataManager : Behaviour
     public void SetDataFromPrefs()
     {
         FireBaseDataString = Prefs.GetString(FireBaseConfigData);
+        // A cache written by an older build may hold the raw served text, members and all; it is
+        // stored back as the record alone, so the preferences file (and every save) stays small.
+        if (FireBaseDataString.Length > 0 && TryReadRecord(FireBaseDataString, out var record, out _))
+        {
+            string tidy = JsonRecord.ToJson(record);
+            if (tidy != FireBaseDataString) Prefs.SetString(FireBaseConfigData, FireBaseDataString = tidy);
+        }
         ApplyChanges();
     }
 

@@ -318,11 +318,16 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.All(Numbers(typeof(byteBrewData)), f => Assert.True(AdFlagLimits.Table.Covers(f), f));
     }
 
-    [Fact]
-    public void TheCacheHoldsTheRecordNotTheRawText()
+    [Theory]
+    [InlineData(true)]   // fetched now
+    [InlineData(false)]  // cached raw by an older build, applied offline
+    public void TheCacheHoldsTheRecordNotTheRawText(bool online)
     {
-        Serve("{\"PlayerHealth\": 2500, \"Junk\": \"" + new string('j', 500_000) + "\"}");
-        using var host = Run(new MemoryPrefsStore());
+        string raw = "{\"PlayerHealth\": 2500, \"Junk\": \"" + new string('j', 500_000) + "\"}";
+        Serve(raw);
+        var store = new MemoryPrefsStore();
+        store.Save(new Dictionary<string, PrefValue> { [PrefKeys.FireBaseConfigData] = PrefValue.Of(online ? "" : raw) });
+        using var host = Run(store, online);
         Assert.Equal(2500, Record.PlayerHealth);
         Assert.True(Cache.Length < 2000, $"the cache is {Cache.Length} characters");
         Assert.DoesNotContain("Junk", Cache);
