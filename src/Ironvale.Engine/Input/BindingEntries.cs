@@ -43,8 +43,8 @@ internal static class BindingEntries
                 error = "the top level is not an object";
                 return false;
             }
-            ReadList(root, "buttons", "button", problems, buttons);
-            ReadList(root, "axes", "axis", problems, axes);
+            ReadList(root, nameof(InputBindingsFile.buttons), "button", problems, buttons);
+            ReadList(root, nameof(InputBindingsFile.axes), "axis", problems, axes);
         }
         catch (JsonException e)
         {
