@@ -52,6 +52,7 @@ public sealed class SaveFileTests : IDisposable
     {
         var c = Cases[name];
         c.Make(FilePath);
+        byte[]? original = SafeFile.KindOf(FilePath) == PathKind.RegularFile ? File.ReadAllBytes(FilePath) : null;
         using var host = TestHost.Empty(new FilePrefsStore(FilePath));
 
         Assert.Equal(c.Coins, Prefs.HasKey("Coins") ? Prefs.GetInt("Coins") : null);
@@ -62,7 +63,9 @@ public sealed class SaveFileTests : IDisposable
         var copied = Directory.GetFileSystemEntries(_dir, "prefs.json.partly-read-*");
         Assert.Equal(c.Aside == "moved" ? 1 : 0, moved.Length);
         Assert.Equal(c.Aside == "copied" ? 1 : 0, copied.Length);
-        if (c.Aside == "copied") Assert.Equal(File.ReadAllBytes(FilePath), File.ReadAllBytes(copied[0]));
+        // Nothing the player had is lost: the file as it was sits aside, byte for byte.
+        if (c.Aside == "copied") Assert.Equal(original, File.ReadAllBytes(copied[0]));
+        if (c.Aside == "moved" && original != null) Assert.Equal(original, File.ReadAllBytes(moved[0]));
 
         var warnings = host.LogLines.Where(l => l.Level != LogLevel.Info).ToList();
         if (c.LogFragment == null) Assert.Empty(warnings);
