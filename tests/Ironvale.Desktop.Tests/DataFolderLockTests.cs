@@ -5,10 +5,9 @@ namespace Ironvale.Desktop.Tests;
 
 public class DataFolderLockTests
 {
-    [Fact]
+    [WindowFact]
     public void A_second_copy_on_the_same_data_folder_says_so_and_exits_with_2()
     {
-        if (!GameProcess.CanOpenWindows) return;
         string dir = Path.GetFullPath(GameProcess.TempFolder("two-copies"));
         foreach (var f in Directory.GetFiles(dir)) File.Delete(f);
         string log = Path.Combine(dir, "ironvale.log");

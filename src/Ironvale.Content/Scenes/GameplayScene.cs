@@ -28,6 +28,7 @@ public static class GameplayScene
         var robot = RobotPlayerPrefab.Build(position, heading);
         var hud = GameplayHud.Build();
         EngineObject.Instantiate(PacingWindowsPrefab.Prefab);
+        ScreenTagPrefab.AddGameplay(new SceneObject("GameplayScreenTag"));
         var bots = new SceneObject("BotsSpawner");
         bots.SetActive(false);
         var ammo = hud.AmmoCounterWindow.AddComponent<AmmoCounter>();

@@ -1,4 +1,6 @@
 using Ironvale.Engine.Hosting;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Scenes;
 using Ironvale.Engine.Platform;
 using Ironvale.Engine.Storage;
 using Ironvale.Engine.Tests.Support;
@@ -60,6 +62,41 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(10, onDisk["Coins"].Int);
         Assert.False(File.Exists(FilePath + ".tmp"));
         host.Dispose();
+    }
+
+    [Theory]
+    [InlineData("OnDestroy of the old scene")]
+    [InlineData("Awake of the new scene")]
+    public void WritesMadeDuringTheSceneSwitchReachTheStoreWithThatFrame(string writer)
+    {
+        var store = new MemoryPrefsStore();
+        var list = new BuildList()
+            .Add("Old", _ => new SceneObject("old").AddComponent<PrefWriter>(w => w.OnDestroyWrites = writer.StartsWith("OnDestroy")))
+            .Add("New", _ => new SceneObject("new").AddComponent<PrefWriter>(w => w.AwakeWrites = writer.StartsWith("Awake")));
+        using var host = new HeadlessHost(new HeadlessHostOptions { BuildList = list, StartScene = 0, PrefsStore = store });
+        host.Step();
+        SceneManager.LoadScene(1);
+
+        host.Step();
+
+        Assert.Equal("New", SceneManager.ActiveScene.Name);
+        Assert.True(store.Load().TryGetValue("Written", out var value), $"the write in {writer} is not in the store after the frame");
+        Assert.Equal(1, value.Int);
+    }
+
+    private sealed class PrefWriter : Behaviour
+    {
+        public bool AwakeWrites, OnDestroyWrites;
+
+        public override void Awake()
+        {
+            if (AwakeWrites) Prefs.SetInt("Written", 1);
+        }
+
+        public override void OnDestroy()
+        {
+            if (OnDestroyWrites) Prefs.SetInt("Written", 1);
+        }
     }
 
     [Fact]
