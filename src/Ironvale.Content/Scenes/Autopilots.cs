@@ -17,7 +17,7 @@ public static class Autopilots
         "vitals" => new VitalsAutopilot(),
         "play" => new ClickAutopilot("PlayButton"),
         "forms" => new FormsAutopilot(),
-        AdTestScene.AutopilotName => new SceneDrivenAutopilot(),
+        AdTestScene.AutopilotName => new AdTestKeys(),
         _ => null,
     };
 }

@@ -83,12 +83,5 @@ public static class GameplayScene
         GameplayForms.FollowRobot(gm);
         GameplayHud.Bind(hud, gm);
         InteractablesPlacement.Place(city, start ?? robot.Body.Transform, hud, gm);
-        hud.MasterUserInterface.AddComponent<HudHotkeys>(h =>
-        {
-            h.PauseButton = hud.PauseButton;
-            h.ResumeButton = hud.ResumeButton;
-            h.InventoryButton = hud.InventoryButton;
-            h.GunSlots = hud.GunSlots;
-        });
     }
 }

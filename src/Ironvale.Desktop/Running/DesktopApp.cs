@@ -95,7 +95,9 @@ internal static class DesktopApp
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) physicsView.Toggle();
             Raylib.BeginDrawing();
             presence.Poll();
-            loop.Step(fixedStep ? HeadlessHost.FrameTime : Math.Min(Raylib.GetFrameTime(), GameLoop.MaxDeltaTime));
+            // The controls list is opaque and modal: play waits behind it and no key reaches the game.
+            if (overlay.Visible) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            else loop.Step(fixedStep ? HeadlessHost.FrameTime : Math.Min(Raylib.GetFrameTime(), GameLoop.MaxDeltaTime));
             ads.Paint(Screen.Width, Screen.Height);
             overlay.Paint(Screen.Width, Screen.Height);
             graph.Paint(Screen.Width, Screen.Height);

@@ -98,7 +98,13 @@ public sealed class GameLoop
     {
         clock.UnscaledDeltaTime = dt;
         clock.UnscaledTime += dt;
+        // The devices are still read, so the overlay can take its keys and a key pressed on it is
+        // not a fresh press for the game once the hold ends.
+        var input = Runtime.GetSystem<Input.InputState>();
+        Input.Poll();
+        input.BeforeFrame();
         gate.StepHeld(dt);
+        input.EndOfFrame();
         Render();
     }
 
