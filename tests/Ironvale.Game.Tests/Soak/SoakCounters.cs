@@ -1,6 +1,7 @@
 using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Physics;
+using Ironvale.Engine.Scenes;
 
 namespace Ironvale.Game.Tests.Soak;
 
@@ -10,11 +11,15 @@ namespace Ironvale.Game.Tests.Soak;
 /// </summary>
 public sealed class SoakCounters
 {
-    public sealed record Counter(string Name, Func<HeadlessHost, long> Read, long Slack);
+    /// <summary>A count that may not pass its value at the first restart by more than <see cref="Slack"/> plus <see cref="SlackShare"/> of it.</summary>
+    public sealed record Counter(string Name, Func<HeadlessHost, long> Read, long Slack, double SlackShare = 0);
 
     public static readonly Counter[] All =
     [
-        new("scene objects", CountObjects, 0),
+        // What survives loads must come back exactly; the city itself is rebuilt each time with
+        // pools of random make-up (a walker and a car of each kind have different part counts).
+        new("objects kept across loads", h => CountObjects(h.Runtime.Scenes.LoadedScenes[1]), 0),
+        new("city objects", h => CountObjects(h.Runtime.Scenes.ActiveScene), 0, 0.01),
         new("colliders", h => h.Runtime.FindSystem<PhysicsSystem>()?.ColliderCount ?? 0, 0),
         new("delayed calls", h => h.Runtime.Invokes.Count, 2),
         new("routines", h => h.Runtime.Routines.Count, 2),
@@ -40,9 +45,10 @@ public sealed class SoakCounters
         for (int i = 0; i < All.Length; i++)
         {
             long first = _samples[0][i];
+            long allowed = first + All[i].Slack + (long)(first * All[i].SlackShare);
             for (int s = 1; s < _samples.Count; s++)
             {
-                if (_samples[s][i] <= first + All[i].Slack) continue;
+                if (_samples[s][i] <= allowed) continue;
                 faults.Add($"{All[i].Name} grew from {first} at the first restart to {_samples[s][i]} at restart {s + 1}: {string.Join(" -> ", _samples.Select(r => r[i]))}");
                 break;
             }
@@ -53,14 +59,11 @@ public sealed class SoakCounters
     public string Table()
         => string.Join("\n", _samples.Select((r, n) => $"restart {n + 1}: " + string.Join(", ", All.Select((c, i) => $"{c.Name}={r[i]}"))));
 
-    private static long CountObjects(HeadlessHost host)
+    private static long CountObjects(Scene? scene)
     {
         long count = 0;
-        foreach (var scene in host.Runtime.Scenes.LoadedScenes)
-        {
-            if (scene == null) continue;
-            for (int i = 0; i < scene.RootCount; i++) count += CountTree(scene.GetRoot(i).Transform);
-        }
+        if (scene == null) return count;
+        for (int i = 0; i < scene.RootCount; i++) count += CountTree(scene.GetRoot(i).Transform);
         return count;
     }
 
