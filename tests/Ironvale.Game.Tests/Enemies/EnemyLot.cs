@@ -42,6 +42,7 @@ internal sealed class EnemyLot : IDisposable
             s.EnemyShootClip = EnemySounds.EnemyShoot();
             s.EnemyLaserShootClip = EnemySounds.EnemyLaserShoot();
             s.DieClip = EnemySounds.Die();
+            s.AmmoReloadClip = EnemySounds.AmmoReload();
         });
         Sparks = new SceneObject("GunHitPool").AddComponent<HitEffectPool>(p =>
         {
