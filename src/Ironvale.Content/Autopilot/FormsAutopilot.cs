@@ -11,7 +11,7 @@ public sealed class FormsAutopilot : PlayAutopilot
     [
         (60, Key.X, Key.W),      // car, and drive
         (330, Key.Z, Key.None),  // robot
-        (400, Key.V, Key.W),     // flying car
+        (400, Key.V, Key.None),  // flying car (a held W would pitch it up into a loop)
         (520, Key.X, Key.W),     // car
         (620, Key.G, Key.W),     // wolf
         (740, Key.Z, Key.None),  // robot
@@ -19,7 +19,7 @@ public sealed class FormsAutopilot : PlayAutopilot
         (900, Key.O, Key.W),     // tractor
         (1000, Key.Alpha7, Key.W), // sports car
         (1100, Key.Z, Key.None), // robot
-        (1160, Key.Alpha8, Key.W), // helicopter
+        (1160, Key.Alpha8, Key.None), // helicopter
         (1270, Key.Z, Key.None), // robot
     ];
 

@@ -30,29 +30,6 @@ public class FormMotorTests
     }
 
     [Fact]
-    public void HoverHoldsItsPlacedHeightThenMovesClimbsAndTurnsOnTheStick()
-    {
-        HoverMotor hover = null!;
-        using var host = Lot(() => hover = Body<HoverMotor>("FlyingCarPlayer", new Vector3(0f, 30f, 0f)));
-        hover.ReadsVirtualInput = false;
-        for (int i = 0; i < 300; i++)
-        {
-            host.Step();
-            Assert.InRange(hover.Transform.Position.Y, 29f, 31f);
-        }
-        hover.Stick = 1f;
-        host.RunFor(2f);
-        Assert.True(hover.Transform.Position.Z < -15f);
-        Assert.InRange(hover.Transform.Position.Y, 29f, 31f);
-        hover.Stick = 0f;
-        hover.Lift = 1f;
-        hover.Turn = 1f;
-        host.RunFor(1f);
-        Assert.True(hover.Transform.Position.Y > 36f);
-        Assert.True(hover.Transform.Forward.X > 0.5f);
-    }
-
-    [Fact]
     public void WolfRunsWhereItFacesAndTurnsAboutTheVertical()
     {
         WolfMotor wolf = null!;

@@ -80,7 +80,16 @@ public sealed class FormsRoundTripTests : IDisposable
             _host.HoldKey(Key.W, false);
             _host.HoldKey(Key.D, false);
             _host.Step(2);
-            float moved = Vector2.Distance(new Vector2(start.X, start.Z), new Vector2(body.Position.X, body.Position.Z));
+            float moved = Moved(start, body.Position);
+            if (!firstDrive && moved <= 1f && form != PlayerForm.Robot)
+            {
+                // Landed nose to a wall: a vehicle backs away instead.
+                _host.HoldKey(Key.S);
+                _host.RunFor(1.2f);
+                _host.HoldKey(Key.S, false);
+                _host.Step(2);
+                moved = Moved(start, body.Position);
+            }
             float turned = MathF.Acos(Math.Clamp(Vector3.Dot(startForward, body.Forward), -1f, 1f)) * 180f / MathF.PI;
             Assert.True(firstDrive ? moved > 30f : moved > 1f || turned > 20f, $"{form} moved {moved:0.0} m and turned {turned:0} degrees at {body.Position}");
         }
@@ -107,6 +116,8 @@ public sealed class FormsRoundTripTests : IDisposable
         _host.Step(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    private static float Moved(Vector3 from, Vector3 to) => Vector2.Distance(new Vector2(from.X, from.Z), new Vector2(to.X, to.Z));
 
     private void TapKey(Key key)
     {

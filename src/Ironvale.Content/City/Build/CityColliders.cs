@@ -7,12 +7,13 @@ namespace Ironvale.Content.City;
 /// <summary>
 /// The city's static colliders, a box set each: the ground, the buildings (tagged
 /// "Buildings", which ends a bike attack and stops the camera), park trunks and lamp posts,
-/// and tall walls round the verge so nothing leaves the city.
+/// and walls round the verge under a ceiling, so nothing leaves the city: a craft flies inside
+/// that box, and a ground body taken in the air always comes down on the city.
 /// </summary>
 internal static class CityColliders
 {
     public const string BuildingsTag = "Buildings";
-    private const float WallHeight = 60f;
+    public const float WallHeight = 250f;
     private const float WallThickness = 2f;
 
     public static BoxSetCollider Add(CityLayout city, Transform parent)
@@ -46,5 +47,6 @@ internal static class CityColliders
         set.AddBox(new Vector3(g.Center.X, y, g.MaxZ + t * 0.5f), new Vector3(g.Width + 2f * t, WallHeight, t));
         set.AddBox(new Vector3(g.MinX - t * 0.5f, y, g.Center.Z), new Vector3(t, WallHeight, g.Depth));
         set.AddBox(new Vector3(g.MaxX + t * 0.5f, y, g.Center.Z), new Vector3(t, WallHeight, g.Depth));
+        set.AddBox(new Vector3(g.Center.X, WallHeight + t * 0.5f, g.Center.Z), new Vector3(g.Width + 2f * t, t, g.Depth + 2f * t));
     }
 }

@@ -42,8 +42,6 @@ public static class FormControlsHud
 
         refs.FlyingCarControls = HudWidgets.Group("FlyingCarControls", allControls, active: false);
         Joystick(refs.FlyingCarControls.Transform);
-        HudWidgets.HoldButton("ClimbButton", refs.FlyingCarControls.Transform, Game.FlightInputNames.Climb, "UP", new Vector2(1f, 1f), new Vector2(-60f, -260f), 170f);
-        HudWidgets.HoldButton("DescendButton", refs.FlyingCarControls.Transform, Game.FlightInputNames.Descend, "DOWN", new Vector2(1f, 1f), new Vector2(-60f, -60f), 170f);
         // Element 0 is the helicopter's landing button; the rest belong to the flying car's group.
         refs.flyControlButtons.Add(Row(refs, refs.FlyingCarControls.Transform, ("LAND", "TransformHelicopterToRobot", "ToRobot"))[0]);
         refs.FlyingCarTransformationButtons = HudWidgets.Group("FlyingCarTransformationButtons", refs.FlyingCarControls.Transform);
