@@ -1,0 +1,91 @@
+using System.Numerics;
+using Ironvale.Content;
+using Ironvale.Content.City;
+using Ironvale.Content.Scenes;
+using Ironvale.Engine.Hosting;
+using Ironvale.Engine.Input;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Storage;
+using Ironvale.Engine.UI;
+
+namespace Ironvale.Game.Tests.Forms;
+
+/// <summary>The flying car and the lent helicopter over the real city, flown by the keys, as a returning player.</summary>
+public sealed class CityFlightTests : IDisposable
+{
+    private const float Ceiling = 250f;
+    private readonly HeadlessHost _host;
+
+    public CityFlightTests()
+    {
+        _host = HeadlessGame.Start();
+        _host.Runtime.Scenes.Load(ContentBuildList.Gameplay);
+        Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1);
+        Assert.True(_host.RunUntil(() => GameManager.Instance!.MasterUserInterface!.ActiveSelf, 5f));
+        _host.Step(3);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        HeadlessGame.Reset();
+    }
+
+    [Theory]
+    [InlineData("TransformRobotToFlyingCar", "TransformFlyingCarToRobotButton", PlayerForm.FlyingCar)]
+    [InlineData("TransformRobotToHelicopterRewarded", "TransformHelicopterToRobotButton", PlayerForm.Helicopter)]
+    public void TheCraftClimbsTurnsRightStaysInTheCityAndItsRobotLandsThere(string into, string exitButton, PlayerForm form)
+    {
+        var gm = GameManager.Instance!;
+        typeof(GameManager).GetMethod(into)!.Invoke(gm, null);
+        Assert.Equal(form, gm.CurrentForm);
+        var craft = gm.ActivePlayer!.Transform;
+        _host.RunFor(1.2f);
+
+        float height = craft.Position.Y;
+        _host.HoldKey(Key.W);
+        _host.RunFor(1.5f);
+        _host.HoldKey(Key.W, false);
+        Assert.True(craft.Position.Y > height + 5f, $"climbed from {height} to {craft.Position.Y}");
+        _host.RunFor(0.5f);
+
+        float heading = Heading(craft.Forward);
+        _host.HoldKey(Key.D);
+        float turned = 0f;
+        for (int i = 0; i < 180; i++)
+        {
+            _host.Step();
+            float now = Heading(craft.Forward);
+            turned += EulerMath.Signed(now - heading);
+            heading = now;
+        }
+        _host.HoldKey(Key.D, false);
+        Assert.True(turned > 90f, $"turned {turned:0} degrees right in 3 s");
+
+        // Flown on into the verge: the walls and the ceiling hold it in.
+        var ground = Ground();
+        _host.HoldKey(Key.W);
+        for (int i = 0; i < 900; i++)
+        {
+            _host.Step();
+            var p = craft.Position;
+            Assert.True(p.X > ground.MinX && p.X < ground.MaxX && p.Z > ground.MinZ && p.Z < ground.MaxZ && p.Y < Ceiling,
+                $"left the city at {p}");
+        }
+        _host.HoldKey(Key.W, false);
+
+        var exit = SceneObject.Find(exitButton)!.GetComponent<Button>()!;
+        Assert.True(exit.IsActiveAndEnabled, $"{exitButton} is not shown");
+        _host.Click(exit.SceneObject.GetComponent<RectTransform>()!.ScreenRect.Center);
+        Assert.Equal(PlayerForm.Robot, gm.CurrentForm);
+        var robot = gm.RobotPlayer!.Transform;
+        Assert.True(_host.RunUntil(() => robot.Position.Y < 40f && gm.RobotPlayer.GetComponent<Game.Platform.Shooter.CharacterMotor>()!.Grounded, 20f),
+            $"the robot did not land: {robot.Position}");
+        Assert.True(ground.Contains(robot.Position), $"landed outside the city at {robot.Position}");
+    }
+
+    private static RectXZ Ground() => CityLayout.Generate(GameplayScene.CitySeed).Ground;
+
+    // Compass heading in degrees, growing clockwise seen from above (a right turn).
+    private static float Heading(Vector3 forward) => MathF.Atan2(forward.X, -forward.Z) * 180f / MathF.PI;
+}
