@@ -61,6 +61,27 @@ public static class GameplayForms
             button.OnClick.AddListener(call);
             keys.Buttons.Add((button, key));
         }
+        BindWolfMoves(controls, wolf.Body.GetComponent<BullController>()!, keys);
+    }
+
+    private static void BindWolfMoves(FormControlsRefs controls, BullController wolf, FormButtonKeys keys)
+    {
+        Bind(keys, controls.Bite, WolfInputNames.Bite, () => wolf.Attack(1));
+        Bind(keys, controls.Leap, WolfInputNames.Leap, () => wolf.Attack(2));
+        Bind(keys, controls.Maul, WolfInputNames.Maul, () => wolf.Attack(3));
+        Bind(keys, controls.WolfAction, WolfInputNames.Action, wolf.AttackBullBtn);
+        controls.Run.SceneObject.AddComponent<HoldButtonEvents>(e =>
+        {
+            e.Button = controls.Run;
+            e.Down = wolf.RunDown;
+            e.Up = wolf.RunUp;
+        });
+    }
+
+    private static void Bind(FormButtonKeys keys, Engine.UI.Button button, string key, Action call)
+    {
+        button.OnClick.AddListener(call);
+        keys.Buttons.Add((button, key));
     }
 
     /// <summary>Points the minimap and the indicator at the robot for the first frame.</summary>

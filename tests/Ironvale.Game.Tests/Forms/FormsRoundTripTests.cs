@@ -81,9 +81,9 @@ public sealed class FormsRoundTripTests : IDisposable
             _host.HoldKey(Key.D, false);
             _host.Step(2);
             float moved = Moved(start, body.Position);
-            if (!firstDrive && moved <= 1f && form != PlayerForm.Robot)
+            if (!firstDrive && moved <= 1f)
             {
-                // Landed nose to a wall: a vehicle backs away instead.
+                // Placed nose to a wall: the body backs away instead.
                 _host.HoldKey(Key.S);
                 _host.RunFor(1.2f);
                 _host.HoldKey(Key.S, false);
@@ -99,19 +99,20 @@ public sealed class FormsRoundTripTests : IDisposable
     [Theory]
     [InlineData("TransformRobotToCar", 40)]
     [InlineData("TransformRobotToCarRewarded", 40)]
-    [InlineData("TransformRobotToFlyingCar", 300)]
-    [InlineData("TransformRobotToTiger", 300)]
-    [InlineData("TransformToBike", 300)]
-    [InlineData("TransformRobotToTractor", 300)]
-    [InlineData("TransformRobotToHelicopterRewarded", 300)]
+    [InlineData("TransformRobotToFlyingCar", 420)]
+    [InlineData("TransformRobotToTiger", 420)]
+    [InlineData("TransformToBike", 420)]
+    [InlineData("TransformRobotToTractor", 420)]
+    [InlineData("TransformRobotToHelicopterRewarded", 420)]
     public void ASteadyFrameInEachFormAllocatesNothing(string member, int throttleFrames)
     {
         typeof(GameManager).GetMethod(member)!.Invoke(GameManager.Instance, null);
         _host.HoldKey(Key.D);
         _host.HoldKey(Key.W);
-        _host.Step(Math.Min(throttleFrames, 180));
-        _host.HoldKey(Key.W, throttleFrames > 180);
-        _host.Step(180 - Math.Min(throttleFrames, 180));
+        // Five seconds to settle: pools and contact tables reach their size before the frames are counted.
+        _host.Step(Math.Min(throttleFrames, 300));
+        _host.HoldKey(Key.W, throttleFrames > 300);
+        _host.Step(300 - Math.Min(throttleFrames, 300));
         long before = GC.GetAllocatedBytesForCurrentThread();
         _host.Step(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

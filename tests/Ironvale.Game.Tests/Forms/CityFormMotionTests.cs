@@ -10,13 +10,13 @@ using Ironvale.Engine.UI;
 
 namespace Ironvale.Game.Tests.Forms;
 
-/// <summary>The flying car and the lent helicopter over the real city, flown by the keys, as a returning player.</summary>
-public sealed class CityFlightTests : IDisposable
+/// <summary>The flying car, the lent helicopter and the wolf in the real city, moved by the keys, as a returning player.</summary>
+public sealed class CityFormMotionTests : IDisposable
 {
     private const float Ceiling = 250f;
     private readonly HeadlessHost _host;
 
-    public CityFlightTests()
+    public CityFormMotionTests()
     {
         _host = HeadlessGame.Start();
         _host.Runtime.Scenes.Load(ContentBuildList.Gameplay);
@@ -82,6 +82,30 @@ public sealed class CityFlightTests : IDisposable
         Assert.True(_host.RunUntil(() => robot.Position.Y < 40f && gm.RobotPlayer.GetComponent<Game.Platform.Shooter.CharacterMotor>()!.Grounded, 20f),
             $"the robot did not land: {robot.Position}");
         Assert.True(ground.Contains(robot.Position), $"landed outside the city at {robot.Position}");
+    }
+
+    [Fact]
+    public void TheWolfTurnsAt140DegreesASecondAndRunsAtItsSpeed()
+    {
+        var gm = GameManager.Instance!;
+        gm.TransformRobotToTiger();
+        var wolf = gm.WolfPlayer!;
+        var rb = wolf.GetComponent<Engine.Physics.Rigidbody>()!;
+        Assert.True(_host.RunUntil(() => MathF.Abs(rb.Velocity.Y) < 0.1f, 5f));
+        _host.Step(30);
+
+        float heading = Heading(wolf.Transform.Forward);
+        _host.HoldKey(Key.D);
+        _host.RunFor(0.5f);
+        _host.HoldKey(Key.D, false);
+        float rate = EulerMath.Signed(Heading(wolf.Transform.Forward) - heading) / 0.5f;
+        Assert.InRange(rate, 140f * 0.9f, 140f * 1.1f);
+
+        _host.HoldKey(Key.W);
+        _host.RunFor(0.4f);
+        float speed = new System.Numerics.Vector2(rb.Velocity.X, rb.Velocity.Z).Length();
+        _host.HoldKey(Key.W, false);
+        Assert.InRange(speed, wolf.GetComponent<BullController>()!.speed * 0.9f, 12.5f);
     }
 
     private static RectXZ Ground() => CityLayout.Generate(GameplayScene.CitySeed).Ground;
