@@ -64,6 +64,7 @@ public sealed class FormsRoundTripTests : IDisposable
             Assert.Equal(form, gm.CurrentForm);
             _host.RunFor(1.2f);
             AssertOneForm(gm, form);
+            AssertAnExitShows(gm, form);
 
             var body = gm.ActivePlayer!.Transform;
             // A ground form placed high above a street falls first; it is driven once it has landed.
@@ -116,6 +117,26 @@ public sealed class FormsRoundTripTests : IDisposable
         long before = GC.GetAllocatedBytesForCurrentThread();
         _host.Step(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void RobotToTractorShowsTheTractorsCarAndBikeExitsAfterTheBurst()
+    {
+        var gm = GameManager.Instance!;
+        gm.TransformRobotToTractor();
+        string[] exits = ["TransformToCarButton", "TransformToBikeButton"];
+        _host.RunFor(0.5f);
+        foreach (var exit in exits) Assert.False(SceneObject.Find(exit)?.ActiveInHierarchy ?? false, $"{exit} shows during the burst");
+        _host.RunFor(0.6f);
+        foreach (var exit in exits) Assert.True(SceneObject.Find(exit)?.GetComponent<Button>()?.IsActiveAndEnabled ?? false, $"{exit} is hidden");
+    }
+
+    // Every form's panel offers a way out once the burst is over.
+    private static void AssertAnExitShows(GameManager gm, PlayerForm form)
+    {
+        var panel = gm.ControlsOf(form)!;
+        bool exit = panel.GetComponentsInChildren<Button>().Any(b => b.IsActiveAndEnabled && b.Interactable && b.SceneObject.Name.StartsWith("Transform", StringComparison.Ordinal));
+        Assert.True(exit, $"{form} shows no way out");
     }
 
     private static float Moved(Vector3 from, Vector3 to) => Vector2.Distance(new Vector2(from.X, from.Z), new Vector2(to.X, to.Z));
