@@ -96,14 +96,15 @@ public sealed class FormsRoundTripTests : IDisposable
         }
     }
 
-    // The fast cars only get going and then circle slowly, so the window holds no crash into the city.
+    // The fast cars and the tractor only get going and then circle slowly, so the window holds no crash into the
+    // city and no pass through the stands by the start.
     [Theory]
     [InlineData("TransformRobotToCar", 40)]
     [InlineData("TransformRobotToCarRewarded", 40)]
     [InlineData("TransformRobotToFlyingCar", 420)]
     [InlineData("TransformRobotToTiger", 420)]
     [InlineData("TransformToBike", 420)]
-    [InlineData("TransformRobotToTractor", 420)]
+    [InlineData("TransformRobotToTractor", 40)]
     [InlineData("TransformRobotToHelicopterRewarded", 420)]
     public void ASteadyFrameInEachFormAllocatesNothing(string member, int throttleFrames)
     {

@@ -24,7 +24,7 @@ public static class BikePlayerPrefab
         Wheel(model.Transform, rig, -0.85f, steers: true);
         Wheel(model.Transform, rig, 0.85f, steers: false);
         var spec = new WheeledBodyPrefab.Spec("BikePlayer", "BikeCamera", "BikeCamTransition", "BikeFrontCamera", 260f,
-            new Vector3(0.5f, 0.7f, 2f), [new Vector2(0f, -0.85f), new Vector2(0f, 0.85f)], 0.05f,
+            new Vector3(0.5f, 0.7f, 2f), 0.05f,
             new CarTuning { Bike = true, TopSpeed = 38f, EngineAcceleration = 15f, WheelBase = 1.7f, MaxCornering = 14f, IdlePitch = 0.8f, TopPitch = 2.4f },
             CameraDistance: 7f, CameraHeight: 2.6f);
         return WheeledBodyPrefab.Build(spec, model, at, FormSounds.Engine, FormSounds.Skid);
