@@ -6,7 +6,8 @@ namespace Ironvale.Content.City;
 
 /// <summary>
 /// The city's static colliders, a box set each: the ground, the buildings (tagged
-/// "Buildings", which ends a bike attack and stops the camera), park trunks and lamp posts,
+/// "Buildings", which ends a bike attack and stops the camera), park trunks and lamp posts, the
+/// park trees' crowns on the camera-only layer,
 /// and walls round the verge under a ceiling, so nothing leaves the city: a craft flies inside
 /// that box, and a ground body taken in the air always comes down on the city.
 /// </summary>
@@ -36,6 +37,15 @@ internal static class CityColliders
                 props.AddBox(tree.Position + Vector3.UnitY * (tree.Height * 0.25f), new Vector3(0.45f, tree.Height * 0.5f, 0.45f));
         foreach (var lamp in city.Lamps)
             props.AddBox(lamp.Position + Vector3.UnitY * 3f, new Vector3(0.25f, 6f, 0.25f));
+
+        var crowns = new SceneObject("ParkCrowns", root) { Layer = CameraObstacles.Layer }.AddComponent<BoxSetCollider>();
+        for (int i = 0; i < city.Trees.Count; i++)
+        {
+            if (city.Trees[i].StreetTree) continue;
+            var (centre, scale, pine) = PropMeshes.ParkCrown(city.Trees[i], i);
+            // A pine's cone is its full box; a round crown is a unit sphere scaled, so twice the scale.
+            crowns.AddBox(centre, pine ? scale : scale * 2f);
+        }
         return buildings;
     }
 

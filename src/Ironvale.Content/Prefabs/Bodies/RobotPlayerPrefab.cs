@@ -41,6 +41,7 @@ public static class RobotPlayerPrefab
             m.RunSpeed = 9f;
             m.JumpSpeed = 10f;
             m.StepOffset = 0.5f;
+            m.CollisionMask = City.CameraObstacles.BodyMask;
         });
 
         var cameraObject = new SceneObject("RobotCamera");
