@@ -70,6 +70,16 @@ public sealed class CameraPullIn
             break;
         }
         Array.Clear(_hits, 0, count);
+        // A sphere that starts touching something passes it by; a ray from the focus still sees it.
+        count = Physics.Physics.RaycastNonAlloc(focus, direction, _hits, allowed, Mask, QueryTriggerInteraction.Ignore);
+        for (int i = 0; i < count; i++)
+        {
+            var collider = _hits[i].Collider;
+            if (collider == null || BelongsTo(collider.Transform, target)) continue;
+            allowed = MathF.Min(allowed, _hits[i].Distance);
+            break;
+        }
+        Array.Clear(_hits, 0, count);
         return allowed;
     }
 

@@ -64,7 +64,9 @@ public sealed class CameraPullInTests : IDisposable
         var cameraObject = gm.CameraOf(form)!;
         // Heading -Z puts the camera toward +Z; a building stands east of the body, so the body faces west.
         float heading = obstacle == Obstacle.Building ? 90f : 0f;
-        var (focusLift, offset) = View(cameraObject, heading);
+        // The giant robot's focus is above the street crowns: to have one in the way, its camera looks up from below.
+        bool crown = obstacle is Obstacle.StreetCrown or Obstacle.ParkCrown;
+        var (focusLift, offset) = View(cameraObject, heading, crown ? -20f : null);
         var turn = EulerMath.FromEuler(new Vector3(0f, heading, 0f));
         var focus = obstacle switch
         {
@@ -102,12 +104,12 @@ public sealed class CameraPullInTests : IDisposable
     }
 
     // How high above the body's origin each camera looks, and where it wants to be from there when the body faces -Z.
-    private static (float FocusLift, Vector3 Offset) View(SceneObject camera, float heading)
+    private static (float FocusLift, Vector3 Offset) View(SceneObject camera, float heading, float? elevation)
     {
         if (camera.GetComponent<OrbitCamera>() is { } orbit)
         {
             orbit.HorizontalAngle = 0f;
-            orbit.VerticalAngle = orbit.DefaultVerticalAngle;
+            orbit.VerticalAngle = elevation ?? orbit.DefaultVerticalAngle;
             var forward = Vector3.Transform(-Vector3.UnitZ, orbit.ViewRotation);
             orbit.HorizontalAngle = heading;
             return (orbit.FocusHeight, -forward * orbit.Distance);
@@ -163,16 +165,16 @@ public sealed class CameraPullInTests : IDisposable
 
     private Vector3 Open() => SceneObject.Find("RobotStart")!.Transform.Position + new Vector3(0f, 0.1f, 0f);
 
-    // Takes the obstacle away; for a street tree, the whole row (trunks and the crowns lined up behind it).
+    // Takes the obstacle away; for a crown, the street trees too (trunks and crowns that may line up behind it).
     private static void Clear(Obstacle obstacle)
     {
-        var gone = obstacle switch
+        if (obstacle == Obstacle.Building)
         {
-            Obstacle.Building => SceneObject.FindWithTag("Buildings")!,
-            Obstacle.ParkCrown => SceneObject.Find("ParkCrowns")!,
-            _ => SceneObject.Find("StreetTrees")!,
-        };
-        gone.SetActive(false);
+            SceneObject.FindWithTag("Buildings")!.SetActive(false);
+            return;
+        }
+        if (obstacle == Obstacle.ParkCrown) SceneObject.Find("ParkCrowns")!.SetActive(false);
+        SceneObject.Find("StreetTrees")!.SetActive(false);
     }
 
     private static bool BelongsTo(Collider collider, Transform root)

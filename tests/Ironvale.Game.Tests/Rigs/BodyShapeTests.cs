@@ -99,6 +99,16 @@ public sealed class BodyShapeTests : IDisposable
     }
 
     [Fact]
+    public void TheRobotIsGiantAndTallerThanTheStreetTrees()
+    {
+        float height = Drawn(_bodies["robot"]).Size.Y;
+        Assert.InRange(height, 7f, 9f);
+        var city = Content.City.CityLayout.Generate(Content.Scenes.GameplayScene.CitySeed);
+        var street = city.Trees.Where(t => t.StreetTree).ToList();
+        Assert.True(street.All(t => t.Height < height), $"a street tree of {street.Max(t => t.Height):0.0} m stands over the {height:0.0} m robot");
+    }
+
+    [Fact]
     public void TheSportsCarIsLowAndWide()
     {
         var sports = Drawn(_bodies["sports"]);

@@ -32,7 +32,7 @@ internal static class StreetTrees
             var trunk = holder.AddComponent<BoxCollider>();
             trunk.Size = new Vector3(0.45f, StreetTreeKit.TemplateTrunkHeight, 0.45f);
             trunk.Center = new Vector3(0f, StreetTreeKit.TemplateTrunkHeight * 0.5f, 0f);
-            var crown = new SceneObject("Crown", holder.Transform) { Layer = CameraObstacles.Layer };
+            var crown = new SceneObject("Crown", holder.Transform) { Layer = CityLayers.CameraObstacle };
             crown.AddComponent<BoxCollider>(b =>
             {
                 b.Center = new Vector3(0f, StreetTreeKit.CrownCentreHeight, 0f);
