@@ -109,6 +109,25 @@ public sealed class BodyShapeTests : IDisposable
     }
 
     [Fact]
+    public void TheBikesRiderHoldsTheBarsWithHisFeetOnThePegs()
+    {
+        var rig = Part("bike", "Rider").GetComponent<HumanoidRig>()!;
+        float limb = HumanoidShape.Person.TorsoHeight * 0.55f, shin = HumanoidShape.Person.HipHeight * 0.5f;
+        Vector3 End(int joint, float length) => rig.GetJoint(joint)!.TransformPoint(new Vector3(0f, -length, 0f));
+        float Gap(Vector3 point, string part) => Vector3.Distance(point, DrawnPart("bike", part).ClosestPoint(point));
+        var facts = new (string What, float Gap)[]
+        {
+            ("left hand", Gap(End(HumanJoint.ForearmLeft, limb), "Handlebar")),
+            ("right hand", Gap(End(HumanJoint.ForearmRight, limb), "Handlebar")),
+            ("left foot", Gap(End(HumanJoint.ShinLeft, shin), "PegLeft")),
+            ("right foot", Gap(End(HumanJoint.ShinRight, shin), "PegRight")),
+        };
+        var body = _bodies["bike"].Transform;
+        foreach (var (what, gap) in facts)
+            Assert.True(gap < 0.12f, $"{what} {gap:0.00} m off; hands at {body.InverseTransformPoint(End(HumanJoint.ForearmLeft, limb))} {body.InverseTransformPoint(End(HumanJoint.ForearmRight, limb))}, feet at {body.InverseTransformPoint(End(HumanJoint.ShinLeft, shin))} {body.InverseTransformPoint(End(HumanJoint.ShinRight, shin))}");
+    }
+
+    [Fact]
     public void TheSportsCarIsLowAndWide()
     {
         var sports = Drawn(_bodies["sports"]);
