@@ -11,6 +11,9 @@ public abstract class KeyScriptAutopilot : PlayAutopilot
 {
     private int _hudAt = -1;
 
+    /// <summary>Frames since the HUD came up; -1 before.</summary>
+    protected int Step { get; private set; } = -1;
+
     /// <summary>(key, first frame held, first frame let go), frames counted from the HUD.</summary>
     protected abstract (Key Key, int From, int Until)[] Keys { get; }
 
@@ -21,8 +24,9 @@ public abstract class KeyScriptAutopilot : PlayAutopilot
         if (frame == 0) _hudAt = -1;
         Hold(input, Key.Backspace, frame, 30, 32);
         if (_hudAt < 0 && (gm.MasterUserInterface?.ActiveSelf ?? false)) _hudAt = frame;
+        Step = _hudAt < 0 ? -1 : frame - _hudAt;
         if (_hudAt < 0) return;
-        int step = frame - _hudAt;
+        int step = Step;
         var keys = Keys;
         // Every key the script uses is let go first, then the ones due this frame are held.
         for (int i = 0; i < keys.Length; i++) input.SetKey(keys[i].Key, false);

@@ -6,7 +6,7 @@ namespace Ironvale.Content.Scenes;
 /// <summary>The scripted inputs the desktop's --autopilot flag can name.</summary>
 public static class Autopilots
 {
-    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "flight", "wolf", AdTestScene.AutopilotName];
+    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "flight", "wolf", "bodies", AdTestScene.AutopilotName];
 
     public static IInputAutopilot? Create(string name) => name switch
     {
@@ -19,6 +19,7 @@ public static class Autopilots
         "forms" => new FormsAutopilot(),
         "flight" => new FlightAutopilot(),
         "wolf" => new WolfAutopilot(),
+        "bodies" => new BodiesAutopilot(),
         AdTestScene.AutopilotName => new SceneDrivenAutopilot(),
         _ => null,
     };
