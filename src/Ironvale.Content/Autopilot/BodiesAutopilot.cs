@@ -8,8 +8,7 @@ namespace Ironvale.Content.Autopilot;
 
 /// <summary>
 /// Every body at rest on the plaza by the start, seen from its right by a script camera drawn over
-/// the form cameras; then the car driven past a street tree (its own camera pulled in behind it)
-/// into the charger by the start, and the robot into the tractor.
+/// the form cameras, then the robot into the tractor (whose CAR and BIKE exits show a second later).
 /// </summary>
 public sealed class BodiesAutopilot : KeyScriptAutopilot
 {
@@ -31,17 +30,10 @@ public sealed class BodiesAutopilot : KeyScriptAutopilot
         (Key.Z, 1160, 1162),
         (Key.Alpha8, 1240, 1242), // helicopter
         (Key.Z, 1360, 1362),     // LAND
-        (Key.X, 1500, 1502),     // the car, driven by the steering below
-        (Key.Z, DriveEnd + 60, DriveEnd + 62),
-        (Key.O, DriveEnd + 180, DriveEnd + 182), // tractor: its CAR and BIKE exits a second later
+        (Key.O, 1440, 1442),     // tractor: its CAR and BIKE exits a second later
     ];
 
-    private const int DriveStart = 1570;
-    private const int DriveEnd = 2170;
-
     private SceneObject? _camera;
-    private Vector3[]? _route;
-    private int _leg;
 
     protected override (Key Key, int From, int Until)[] Keys => Steps;
 
@@ -50,13 +42,6 @@ public sealed class BodiesAutopilot : KeyScriptAutopilot
         base.Script(frame, input, gm);
         if (Step < 0) return;
         ShowFromTheRight(gm, InView(Step));
-        if (Step >= DriveStart && Step < DriveEnd) Drive(input, gm);
-        else if (Step == DriveEnd)
-        {
-            input.SetKey(Key.W, false);
-            input.SetKey(Key.A, false);
-            input.SetKey(Key.D, false);
-        }
     }
 
     private static bool InView(int step)
@@ -85,48 +70,5 @@ public sealed class BodiesAutopilot : KeyScriptAutopilot
         var focus = body.Position + new Vector3(0f, size * 0.45f, 0f);
         _camera.Transform.Position = focus + right * (size * 2.2f) + new Vector3(0f, size * 0.25f, 0f);
         _camera.Transform.LookAt(focus);
-    }
-
-    // Past the street tree nearest the car, close on its far side, then into the charger by the start.
-    private void Drive(InputState input, GameManager gm)
-    {
-        var car = gm.CarPlayer?.Transform;
-        var charger = SceneObject.Find("EnergyCharger Start")?.Transform;
-        if (car == null || charger == null || !gm.PlayerCarMode) return;
-        if (_route == null || Step == DriveStart)
-        {
-            var tree = NearestStreetTree(car.Position) ?? car.Position;
-            var across = Vector3.Normalize((tree - car.Position) with { Y = 0f });
-            var side = new Vector3(-across.Z, 0f, across.X) * 2f;
-            _route = [tree + side - across * 6f, tree + side + across * 8f, charger.Position];
-            _leg = 0;
-        }
-        var target = _route[_leg];
-        var to = (target - car.Position) with { Y = 0f };
-        if (to.Length() < 3f && _leg < _route.Length - 1) _leg++;
-        bool last = _leg == _route.Length - 1;
-        float turn = Vector3.Cross(car.Forward with { Y = 0f }, Vector3.Normalize(to)).Y;
-        input.SetKey(Key.A, turn > 0.08f);
-        input.SetKey(Key.D, turn < -0.08f);
-        input.SetKey(Key.W, !(last && to.Length() < 2f));
-    }
-
-    private static Vector3? NearestStreetTree(Vector3 from)
-    {
-        var root = SceneObject.Find("StreetTrees")?.Transform;
-        if (root == null) return null;
-        Vector3? best = null;
-        float bestDistance = float.MaxValue;
-        for (int i = 0; i < root.ChildCount; i++)
-        {
-            var p = root.GetChild(i).Position;
-            float d = Vector3.DistanceSquared(p, from);
-            if (d > 100f && d < bestDistance)
-            {
-                bestDistance = d;
-                best = p;
-            }
-        }
-        return best;
     }
 }
