@@ -110,6 +110,41 @@ public sealed class CityFormMotionTests : IDisposable
         Assert.InRange(speed, wolf.GetComponent<BullController>()!.speed * 0.9f, 12.5f);
     }
 
+    // Each key acts through its shown button: the move starts, and its window holds the wolf still.
+    [Theory]
+    [InlineData(Key.J, "Attack1")]
+    [InlineData(Key.K, "JumpAttack")]
+    [InlineData(Key.C, "Attack3")]
+    [InlineData(Key.E, "Action")]
+    public void TheWolfsKeysPlayItsMoves(Key key, string state)
+    {
+        var gm = GameManager.Instance!;
+        gm.TransformRobotToTiger();
+        _host.RunFor(1.5f);
+        var wolf = gm.WolfPlayer!.GetComponent<BullController>()!;
+        _host.HoldKey(key);
+        _host.Step();
+        _host.HoldKey(key, false);
+        _host.Step(8);
+        Assert.Equal(state, wolf.animator!.CurrentState.Name);
+        Assert.Equal(key != Key.E, wolf.attacking);
+    }
+
+    [Fact]
+    public void HeldLeftShiftRunsTheWolfAndLettingGoStops()
+    {
+        var gm = GameManager.Instance!;
+        gm.TransformRobotToTiger();
+        _host.RunFor(1.5f);
+        var animator = gm.WolfPlayer!.GetComponent<BullController>()!.animator!;
+        _host.HoldKey(Key.LeftShift);
+        _host.Step(3);
+        Assert.Equal(1, animator.GetInteger("Run"));
+        _host.HoldKey(Key.LeftShift, false);
+        _host.Step(3);
+        Assert.Equal(0, animator.GetInteger("Run"));
+    }
+
     private static RectXZ Ground() => CityLayout.Generate(GameplayScene.CitySeed).Ground;
 
     // Compass heading in degrees, growing clockwise seen from above (a right turn).
