@@ -61,26 +61,25 @@ public sealed class CameraPullIn
     private float Clear(Vector3 focus, Vector3 direction, float length, Transform target, float radius)
     {
         int count = Physics.Physics.SphereCastNonAlloc(focus, radius, direction, _hits, length, Mask, QueryTriggerInteraction.Ignore);
-        float allowed = length;
-        for (int i = 0; i < count; i++)
-        {
-            var collider = _hits[i].Collider;
-            if (collider == null || BelongsTo(collider.Transform, target)) continue;
-            allowed = MathF.Min(length, _hits[i].Distance);
-            break;
-        }
-        Array.Clear(_hits, 0, count);
+        float allowed = FirstForeign(count, target, length);
         // A sphere that starts touching something passes it by; a ray from the focus still sees it.
         count = Physics.Physics.RaycastNonAlloc(focus, direction, _hits, allowed, Mask, QueryTriggerInteraction.Ignore);
+        return FirstForeign(count, target, allowed);
+    }
+
+    /// <summary>The distance of the nearest hit that is not the target's own, or <paramref name="none"/>; clears the hits.</summary>
+    private float FirstForeign(int count, Transform target, float none)
+    {
+        float found = none;
         for (int i = 0; i < count; i++)
         {
             var collider = _hits[i].Collider;
             if (collider == null || BelongsTo(collider.Transform, target)) continue;
-            allowed = MathF.Min(allowed, _hits[i].Distance);
+            found = MathF.Min(none, _hits[i].Distance);
             break;
         }
         Array.Clear(_hits, 0, count);
-        return allowed;
+        return found;
     }
 
     /// <summary>Half the diagonal of the near plane: the sphere that keeps what the camera draws in front of walls.</summary>

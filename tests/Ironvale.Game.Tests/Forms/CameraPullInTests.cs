@@ -1,14 +1,14 @@
 using System.Numerics;
-using Ironvale.Content;
 using Ironvale.Content.City;
 using Ironvale.Content.Scenes;
 using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Physics;
 using Ironvale.Engine.Rendering;
-using Ironvale.Engine.Storage;
 using Ironvale.Game.Platform.CarPhysics;
 using Ironvale.Game.Platform.Shooter;
+
+using Ironvale.Game.Tests.Vitals;
 
 namespace Ironvale.Game.Tests.Forms;
 
@@ -19,23 +19,17 @@ namespace Ironvale.Game.Tests.Forms;
 /// </summary>
 public sealed class CameraPullInTests : IDisposable
 {
+    private readonly CityScene _city;
     private readonly HeadlessHost _host;
     private readonly CityLayout _layout = CityLayout.Generate(GameplayScene.CitySeed);
 
     public CameraPullInTests()
     {
-        _host = HeadlessGame.Start();
-        _host.Runtime.Scenes.Load(ContentBuildList.Gameplay);
-        Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1);
-        Assert.True(_host.RunUntil(() => GameManager.Instance!.MasterUserInterface!.ActiveSelf, 5f));
-        _host.Step(3);
+        _city = CityScene.AtHud();
+        _host = _city.Host;
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        HeadlessGame.Reset();
-    }
+    public void Dispose() => _city.Dispose();
 
     public enum Obstacle { Building, StreetCrown, ParkCrown, Nothing }
 

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Ironvale.Content;
 using Ironvale.Content.City;
 using Ironvale.Content.Scenes;
 using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Input;
 using Ironvale.Engine.Objects;
-using Ironvale.Engine.Storage;
 using Ironvale.Engine.UI;
+
+using Ironvale.Game.Tests.Vitals;
 
 namespace Ironvale.Game.Tests.Forms;
 
@@ -14,22 +14,16 @@ namespace Ironvale.Game.Tests.Forms;
 public sealed class CityFormMotionTests : IDisposable
 {
     private const float Ceiling = 250f;
+    private readonly CityScene _city;
     private readonly HeadlessHost _host;
 
     public CityFormMotionTests()
     {
-        _host = HeadlessGame.Start();
-        _host.Runtime.Scenes.Load(ContentBuildList.Gameplay);
-        Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1);
-        Assert.True(_host.RunUntil(() => GameManager.Instance!.MasterUserInterface!.ActiveSelf, 5f));
-        _host.Step(3);
+        _city = CityScene.AtHud();
+        _host = _city.Host;
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        HeadlessGame.Reset();
-    }
+    public void Dispose() => _city.Dispose();
 
     [Theory]
     [InlineData("TransformRobotToFlyingCar", "TransformFlyingCarToRobotButton", PlayerForm.FlyingCar)]

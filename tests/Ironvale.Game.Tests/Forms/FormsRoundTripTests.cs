@@ -1,35 +1,27 @@
 using System.Numerics;
-using Ironvale.Content;
-using Ironvale.Content.Scenes;
 using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Input;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Rendering;
-using Ironvale.Engine.Storage;
 using Ironvale.Engine.UI;
+
+using Ironvale.Game.Tests.Vitals;
 
 namespace Ironvale.Game.Tests.Forms;
 
 /// <summary>Every form of the real city, reached through its on-screen buttons (clicked, or by their keys), and driven a little.</summary>
 public sealed class FormsRoundTripTests : IDisposable
 {
+    private readonly CityScene _city;
     private readonly HeadlessHost _host;
 
     public FormsRoundTripTests()
     {
-        _host = HeadlessGame.Start();
-        _host.Runtime.Scenes.Load(ContentBuildList.Gameplay);
-        // A returning player: no first-run tour, the HUD comes straight after the start popup.
-        Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1);
-        Assert.True(_host.RunUntil(() => GameManager.Instance!.MasterUserInterface!.ActiveSelf, 5f));
-        _host.Step(3);
+        _city = CityScene.AtHud();
+        _host = _city.Host;
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        HeadlessGame.Reset();
-    }
+    public void Dispose() => _city.Dispose();
 
     // the button pressed, its key, the form it leads to
     private static readonly (string Button, Key Key, PlayerForm Form)[] Trip =
