@@ -1,16 +1,17 @@
+using Ironvale.Desktop.Tests.Support;
+
 namespace Ironvale.Desktop.Tests;
 
 // Frames count from the start; the script counts from the HUD, about 400 frames in on a first run.
 public class FlightScreenshotTests(FlightRuns runs) : IClassFixture<FlightRuns>
 {
-    [Theory]
+    [WindowTheory]
     [InlineData(600, "flying car climbing")]
     [InlineData(750, "flying car banking right")]
     [InlineData(1100, "robot landed from the air")]
     [InlineData(1500, "helicopter turning")]
     public void TheFlightIsDrawnWithTheHud(int frame, string what)
     {
-        if (!Support.GameProcess.CanOpenWindows) return;
         runs.AssertDrawnWithHud(frame, what);
     }
 }

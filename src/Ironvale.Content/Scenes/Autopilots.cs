@@ -20,7 +20,7 @@ public static class Autopilots
         "flight" => new FlightAutopilot(),
         "wolf" => new WolfAutopilot(),
         "bodies" => new BodiesAutopilot(),
-        AdTestScene.AutopilotName => new SceneDrivenAutopilot(),
+        AdTestScene.AutopilotName => new AdTestKeys(),
         _ => null,
     };
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironvale.Content.Prefabs.Bodies;
 using Ironvale.Content.Prefabs.Hud;
 using Ironvale.Engine.Objects;
+using Ironvale.Engine.UI;
 using Ironvale.Game;
 using Ironvale.Game.Platform.CarPhysics;
 using Ironvale.Game.Platform.MiniMap;
@@ -54,17 +55,16 @@ public static class GameplayForms
         // The lending point's parked car: shown while the sports car is not lent out.
         gm.rewardedCarParent = new SceneObject("rewardedCarParent");
 
-        var keys = hud.AllControls.AddComponent<FormButtonKeys>();
         foreach (var (button, member, key) in controls.Switches)
         {
             var call = typeof(GameManager).GetMethod(member, Type.EmptyTypes)!.CreateDelegate<Action>(gm);
             button.OnClick.AddListener(call);
-            keys.Buttons.Add((button, key));
+            HudWidgets.Keyed(hud.Keys, key, button);
         }
-        BindWolfMoves(controls, wolf.Body.GetComponent<BullController>()!, keys);
+        BindWolfMoves(controls, wolf.Body.GetComponent<BullController>()!, hud.Keys);
     }
 
-    private static void BindWolfMoves(FormControlsRefs controls, BullController wolf, FormButtonKeys keys)
+    private static void BindWolfMoves(FormControlsRefs controls, BullController wolf, ButtonHotkeys keys)
     {
         Bind(keys, controls.Bite, WolfInputNames.Bite, () => wolf.Attack(1));
         Bind(keys, controls.Leap, WolfInputNames.Leap, () => wolf.Attack(2));
@@ -78,10 +78,10 @@ public static class GameplayForms
         });
     }
 
-    private static void Bind(FormButtonKeys keys, Engine.UI.Button button, string key, Action call)
+    private static void Bind(ButtonHotkeys keys, Button button, string key, Action call)
     {
         button.OnClick.AddListener(call);
-        keys.Buttons.Add((button, key));
+        HudWidgets.Keyed(keys, key, button);
     }
 
     /// <summary>Points the minimap and the indicator at the robot for the first frame.</summary>

@@ -33,6 +33,9 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
     }
 
     public int DrawCalls => _world.DrawCalls;
+
+    /// <summary>Drawn over the world in the screen camera's view (the physics debug view).</summary>
+    public IWorldOverlay? WorldOverlay { get; set; }
     public int StaticBatches => _world.BatchCount;
 
     public void Render()
@@ -47,16 +50,16 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
             if (camera.TargetTexture is not { } target) continue;
             var rt = _textures.Target(target);
             Raylib.BeginTextureMode(rt);
-            DrawCamera(world, camera, settings, target.Width, target.Height);
+            DrawCamera(world, camera, settings, target.Width, target.Height, null);
             Raylib.EndTextureMode();
         }
         var screen = world.ScreenCamera;
         if (screen == null) Raylib.ClearBackground(Raylib_cs.Color.Black);
-        else DrawCamera(world, screen, settings, Screen.Width, Screen.Height);
+        else DrawCamera(world, screen, settings, Screen.Width, Screen.Height, WorldOverlay);
         _ui.Paint(UiWorld.Current);
     }
 
-    private void DrawCamera(RenderWorld world, Camera camera, RenderSettingsData settings, int width, int height)
+    private void DrawCamera(RenderWorld world, Camera camera, RenderSettingsData settings, int width, int height, IWorldOverlay? overlay)
     {
         SkyPainter.Paint(camera, settings, width, height);
         var t = camera.Transform;
@@ -78,6 +81,7 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
         var frustum = Frustum.FromViewProjection(camera.ViewMatrix * camera.ProjectionMatrix(width / (float)Math.Max(1, height)));
         _world.Draw(world, frustum, camera.CullingMask, position);
         EffectPainter.Paint(world, camera, camera.CullingMask);
+        overlay?.Draw(position);
         Raylib.EndMode3D();
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Ironvale.Content;
+using Ironvale.Content.Autopilot;
 using Ironvale.Content.Scenes;
 using Ironvale.Desktop.Devices;
 using Ironvale.Desktop.Drawing;
@@ -58,6 +59,8 @@ internal static class DesktopApp
         int seed = options.Seed ?? Environment.TickCount;
         using var runtime = new Runtime(buildList, new FilePrefsStore(Path.Combine(dataDir, "prefs.json")), seed);
         var loop = new GameLoop(runtime) { Input = new RaylibInput(), Renderer = renderer };
+        // Before the services start: a script may ask for a returning player's store or no internet.
+        InstallAutopilot(options.Autopilot);
         GameStartup.Prepare(loop, options, dataDir, seed);
         var ads = new AdOverlayPainter(font);
         var presence = new WindowPresence();
@@ -66,12 +69,17 @@ internal static class DesktopApp
         UiWorld.Current.FontMetrics = font;
         if (audio != null) AudioSystem.Current.Device = audio;
         AudioSystem.Current.Muted = options.Mute;
-        InstallAutopilot(options.Autopilot);
         var overlay = new ControlsOverlay(font, bindings);
+        var graph = new FrameGraph(font);
+        var physicsView = new PhysicsDebugPainter(options.DebugPhysics);
+        renderer.WorldOverlay = physicsView;
+        // A scripted run steps the same 1/60 s per frame as the headless host, so a seed, a script
+        // and a frame count give the same pictures however fast the machine draws.
+        bool fixedStep = InputState.Current.Autopilot != null;
         runtime.Scenes.Load(scene);
 
         int limit = options.Frames ?? (options.Bench ? BenchFrames : int.MaxValue);
-        var stats = options.Bench ? new FrameStats(BenchWarmup, limit) : null;
+        var stats = options.Bench || options.Stats ? new FrameStats(BenchWarmup, limit) : null;
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frame = 0;
@@ -81,23 +89,26 @@ internal static class DesktopApp
             Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
             if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
+            if (Raylib.IsKeyPressed(KeyboardKey.F2)) graph.Toggle();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) physicsView.Toggle();
             Raylib.BeginDrawing();
             presence.Poll();
-            loop.Step(Math.Min(Raylib.GetFrameTime(), GameLoop.MaxDeltaTime));
+            // The controls list is opaque and modal: play waits behind it and no key reaches the game.
+            if (overlay.Visible) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            else loop.Step(fixedStep ? HeadlessHost.FrameTime : Math.Min(Raylib.GetFrameTime(), GameLoop.MaxDeltaTime));
             ads.Paint(Screen.Width, Screen.Height);
             overlay.Paint(Screen.Width, Screen.Height);
+            graph.Paint(Screen.Width, Screen.Height);
             TakeScreenshots(options, frame, frame >= limit);
             Raylib.EndDrawing();
             double now = clock.Elapsed.TotalMilliseconds;
             stats?.Record(now - last);
+            graph.Record(now - last, loop);
             last = now;
             if (frame >= limit) break;
         }
-        if (stats != null)
-        {
-            Console.WriteLine($"bench: scene={RenderBenchScene.Name} static_batches={renderer.StaticBatches} draw_calls={renderer.DrawCalls}");
-            Console.WriteLine(stats.Report("bench"));
-        }
+        if (options.Bench) Console.WriteLine($"bench: scene={RenderBenchScene.Name} static_batches={renderer.StaticBatches} draw_calls={renderer.DrawCalls}");
+        if (stats != null) Console.WriteLine(stats.Report(options.Bench ? "bench" : "stats"));
         return 0;
     }
 
@@ -122,7 +133,7 @@ internal static class DesktopApp
 
     private static void OpenWindow(bool bench)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ironvale");
         Raylib.SetWindowMinSize(640, 360);
@@ -134,7 +145,9 @@ internal static class DesktopApp
     private static RaylibAudioDevice? OpenAudio(bool mute)
     {
         if (mute) return null;
-        Raylib.InitAudioDevice();
+        // What the sound libraries say while looking for a device goes to the log file; the game says the outcome once.
+        AlsaErrors.SendToLogFile();
+        RaylibLog.Quietly(Raylib.InitAudioDevice);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
         Log.Info("No audio device; sound goes to the null device and the game goes on.");
         return null;
@@ -142,9 +155,9 @@ internal static class DesktopApp
 
     private static void InstallAutopilot(string? name)
     {
-        if (name == null) return;
-        var pilot = Autopilots.Create(name);
-        if (pilot == null) Log.Warning($"Unknown autopilot '{name}'; known: {string.Join(", ", Autopilots.Names)}.");
+        // The name was checked before the window opened.
+        if (name == null || Autopilots.Create(name) is not { } pilot) return;
+        if (pilot is IRunPreparation preparation) preparation.PrepareRun();
         InputState.Current.Autopilot = pilot;
     }
 
