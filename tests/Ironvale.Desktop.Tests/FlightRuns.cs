@@ -1,4 +1,4 @@
 namespace Ironvale.Desktop.Tests;
 
 /// <summary>One run of the flight script: the flying car, the robot dropped into the city, the lent helicopter.</summary>
-public sealed class FlightRuns() : ScriptedRun("flight", 1800);
+public sealed class FlightRuns() : ScriptedRun("flight", 1900);

@@ -1,4 +1,4 @@
 namespace Ironvale.Desktop.Tests;
 
 /// <summary>One run of the wolf script: gallop, turn on the spot, run, the three attacks and the action.</summary>
-public sealed class WolfRuns() : ScriptedRun("wolf", 1300);
+public sealed class WolfRuns() : ScriptedRun("wolf", 1400);

@@ -1,6 +1,4 @@
 using Ironvale.Engine.Input;
-using Ironvale.Engine.Objects;
-using Ironvale.Engine.UI;
 using Ironvale.Game;
 
 namespace Ironvale.Content.Autopilot;
@@ -26,7 +24,6 @@ public sealed class FormsAutopilot : PlayAutopilot
     ];
 
     private int _hudAt = -1;
-    private Button? _pause;
 
     // The script skips the first-run tour itself and counts its steps from the moment the HUD is up.
     protected override bool WaitsForHud => false;
@@ -54,11 +51,5 @@ public sealed class FormsAutopilot : PlayAutopilot
             int until = i + 1 < Steps.Length ? Steps[i + 1].Frame - 10 : at + 60;
             if (move != Key.None && step >= at + 40 && step < until) input.SetKey(move, true);
         }
-    }
-
-    private bool HudCovered()
-    {
-        if (_pause == null || _pause.IsDestroyed) _pause = SceneObject.Find("PauseButton")?.GetComponent<Button>();
-        return _pause != null && _pause.IsActiveAndEnabled && !UiWorld.Current.WouldPress(_pause.SceneObject);
     }
 }

@@ -24,8 +24,17 @@ public abstract class KeyScriptAutopilot : PlayAutopilot
         if (frame == 0) _hudAt = -1;
         Hold(input, Key.Backspace, frame, 30, 32);
         if (_hudAt < 0 && (gm.MasterUserInterface?.ActiveSelf ?? false)) _hudAt = frame;
-        Step = _hudAt < 0 ? -1 : frame - _hudAt;
-        if (_hudAt < 0) return;
+        if (_hudAt < 0)
+        {
+            Step = -1;
+            return;
+        }
+        if (HudCovered())
+        {
+            _hudAt++;
+            return;
+        }
+        Step = frame - _hudAt;
         int step = Step;
         var keys = Keys;
         // Every key the script uses is let go first, then the ones due this frame are held.
