@@ -8,9 +8,10 @@ public class BodiesScreenshotTests(BodiesRuns runs) : IClassFixture<BodiesRuns>
     [WindowTheory]
     [InlineData(500, "robot from its right")]
     [InlineData(650, "formula car from its right")]
-    [InlineData(850, "flying car from its right")]
-    [InlineData(1150, "wolf from its right")]
-    [InlineData(2000, "tractor with its CAR and BIKE exits")]
+    [InlineData(1000, "the shield round the car at the charger")]
+    [InlineData(1250, "flying car from its right")]
+    [InlineData(1600, "wolf from its right")]
+    [InlineData(2450, "tractor with its CAR and BIKE exits")]
     public void EachBodyIsDrawnWithTheHud(int frame, string what)
     {
         runs.AssertDrawnWithHud(frame, what);
