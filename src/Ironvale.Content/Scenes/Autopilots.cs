@@ -6,7 +6,7 @@ namespace Ironvale.Content.Scenes;
 /// <summary>The scripted inputs the desktop's --autopilot flag can name.</summary>
 public static class Autopilots
 {
-    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "flight", "wolf", "bodies", AdTestScene.AutopilotName];
+    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "flight", "wolf", "bodies", "melee", AdTestScene.AutopilotName];
 
     public static IInputAutopilot? Create(string name) => name switch
     {
@@ -20,6 +20,7 @@ public static class Autopilots
         "flight" => new FlightAutopilot(),
         "wolf" => new WolfAutopilot(),
         "bodies" => new BodiesAutopilot(),
+        "melee" => new MeleeAutopilot(),
         AdTestScene.AutopilotName => new AdTestKeys(),
         _ => null,
     };

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ironvale.Content.Art.Rigs;
-using Ironvale.Content.Sound;
 using Ironvale.Engine.Animation;
 using Ironvale.Engine.Audio;
 using Ironvale.Engine.Objects;
@@ -33,7 +32,6 @@ public static class RobotPlayerPrefab
         var model = RigBodies.Robot("RobotModel", Vector3.Zero, body.Transform);
         model.Transform.LocalScale = new Vector3(ModelScale);
         model.Tag = "Player";
-        model.AddComponent<RobotFootsteps>(f => f.Step = BodySounds.RobotStep);
         body.AddComponent<CapsuleCollider>(c =>
         {
             c.Radius = Radius;
@@ -51,6 +49,8 @@ public static class RobotPlayerPrefab
             m.StepOffset = 0.9f;
             m.CollisionMask = City.CityLayers.BodyMask;
         });
+
+        RobotCombatRig.Attach(body, model, motor, Height);
 
         var cameraObject = new SceneObject("RobotCamera");
         cameraObject.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.NearClip = 0.3f; c.FarClip = 900f; c.Depth = 0f; });
