@@ -112,6 +112,8 @@ public sealed class BodyShapeTests : IDisposable
     public void TheBikesRiderHoldsTheBarsWithHisFeetOnThePegs()
     {
         var rig = Part("bike", "Rider").GetComponent<HumanoidRig>()!;
+        // The robot's camera looks elsewhere, so the rider's pose waits for the schedule: pose it now.
+        rig.ApplyPose();
         float limb = HumanoidShape.Person.TorsoHeight * 0.55f, shin = HumanoidShape.Person.HipHeight * 0.5f;
         Vector3 End(int joint, float length) => rig.GetJoint(joint)!.TransformPoint(new Vector3(0f, -length, 0f));
         float Gap(Vector3 point, string part) => Vector3.Distance(point, DrawnPart("bike", part).ClosestPoint(point));
