@@ -6,7 +6,7 @@ namespace Ironvale.Content.Scenes;
 /// <summary>The scripted inputs the desktop's --autopilot flag can name.</summary>
 public static class Autopilots
 {
-    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "flight", "wolf", "bodies", "melee", AdTestScene.AutopilotName];
+    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "flight", "wolf", "bodies", "melee", "traffic", AdTestScene.AutopilotName];
 
     public static IInputAutopilot? Create(string name) => name switch
     {
@@ -21,6 +21,7 @@ public static class Autopilots
         "wolf" => new WolfAutopilot(),
         "bodies" => new BodiesAutopilot(),
         "melee" => new MeleeAutopilot(),
+        "traffic" => new TrafficAutopilot(),
         AdTestScene.AutopilotName => new AdTestKeys(),
         _ => null,
     };

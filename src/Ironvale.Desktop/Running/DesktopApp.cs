@@ -24,11 +24,15 @@ internal static class DesktopApp
     public const int DefaultHeight = 720;
     public const int BenchFrames = 900;
     public const int BenchWarmup = 180;
+    /// <summary>A game scene under --bench warms up until its HUD is up and its street life placed.</summary>
+    public const int SceneBenchWarmup = 600;
 
     public static int Run(LaunchOptions options)
     {
         if (PrepareDataFolder(options) is not { } dataDir) return 2;
-        var buildList = options.Bench ? RenderBenchScene.CreateBuildList() : ContentBuildList.Create();
+        // --bench alone measures the benchmark scene; with --scene it measures that game scene.
+        bool benchmarkScene = options.Bench && options.Scene == null;
+        var buildList = benchmarkScene ? RenderBenchScene.CreateBuildList() : ContentBuildList.Create();
         int scene = options.Scene ?? (options.Bench ? 0 : GameStartup.DefaultScene);
         if (!buildList.Contains(scene))
         {
@@ -78,8 +82,9 @@ internal static class DesktopApp
         bool fixedStep = InputState.Current.Autopilot != null;
         runtime.Scenes.Load(scene);
 
-        int limit = options.Frames ?? (options.Bench ? BenchFrames : int.MaxValue);
-        var stats = options.Bench || options.Stats ? new FrameStats(BenchWarmup, limit) : null;
+        int warmup = options.Scene == null ? BenchWarmup : SceneBenchWarmup;
+        int limit = options.Frames ?? (options.Bench ? warmup + BenchFrames - BenchWarmup : int.MaxValue);
+        var stats = options.Bench || options.Stats ? new FrameStats(options.Bench ? warmup : BenchWarmup, limit) : null;
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frame = 0;
@@ -107,7 +112,7 @@ internal static class DesktopApp
             last = now;
             if (frame >= limit) break;
         }
-        if (options.Bench) Console.WriteLine($"bench: scene={RenderBenchScene.Name} static_batches={renderer.StaticBatches} draw_calls={renderer.DrawCalls}");
+        if (options.Bench) Console.WriteLine($"bench: scene={runtime.Scenes.ActiveScene?.Name ?? RenderBenchScene.Name} static_batches={renderer.StaticBatches} draw_calls={renderer.DrawCalls}");
         if (stats != null) Console.WriteLine(stats.Report(options.Bench ? "bench" : "stats"));
         return 0;
     }

@@ -19,6 +19,9 @@ public sealed class FormsRoundTripTests : IDisposable
     {
         _city = CityScene.AtHud();
         _host = _city.Host;
+        // The forms drive far through the city: a frame that shows or hides a district's traffic
+        // re-registers its units' bodies (it allocates), so the forms are measured on empty streets.
+        GameManager.Instance!.BotsSpawner!.SetActive(false);
     }
 
     public void Dispose() => _city.Dispose();

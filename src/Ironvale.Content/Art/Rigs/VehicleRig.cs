@@ -33,6 +33,9 @@ public sealed class VehicleRig : Behaviour
     public float BodyLean { get; set; } = 0.12f;
     public Transform? Body { get; set; }
 
+    /// <summary>False when another component spins the wheels (traffic cars turn theirs at a fixed rate); they still steer.</summary>
+    public bool RollsWheels { get; set; } = true;
+
     /// <summary>Forward speed in metres per second, measured from the last frame.</summary>
     public float Speed { get; private set; }
 
@@ -86,8 +89,11 @@ public sealed class VehicleRig : Behaviour
         for (int i = 0; i < _wheels.Count; i++)
         {
             var wheel = _wheels[i];
-            wheel.Angle = Curves.Fraction((wheel.Angle - travelled / wheel.Radius) / Curves.Tau) * Curves.Tau;
-            wheel.Spin.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.Angle);
+            if (RollsWheels)
+            {
+                wheel.Angle = Curves.Fraction((wheel.Angle - travelled / wheel.Radius) / Curves.Tau) * Curves.Tau;
+                wheel.Spin.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.Angle);
+            }
             if (wheel.Suspension is { } ray && wheel.Body is { } body)
                 wheel.Spin.Position = body.TransformPoint(ray.LocalAnchor) - body.Up * ray.CentreDrop;
             if (wheel.Steer != null) wheel.Steer.LocalRotation = steer;
