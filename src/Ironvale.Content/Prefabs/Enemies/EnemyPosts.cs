@@ -28,8 +28,7 @@ public static class EnemyPosts
         var range = robot?.Transform.Find(TrafficRobotPrefab.RangeName)?.SceneObject;
         if (robot != null && range != null) GunmanPrefab.ArmTrafficRobot(robot, TrafficRobotPrefab.Palette, range, sparks);
         ammo.AmmoPickUpObject = AmmoCrate();
-        var quests = gm.SceneObject.AddComponent<QuestContainer>();
-        gm.QuestDataHolder = quests;
+        // The fight places' pools; the quest table itself (and with it the calls) comes with the quest loop.
         var holder = new SceneObject("EnemyBodies");
 
         for (int q = 1; ; q++)
@@ -37,7 +36,6 @@ public static class EnemyPosts
             var spot = city.FindSpot($"Quest {q} Fight");
             if (spot == null) break;
             var data = new QuestData { QuestName = $"Quest {q}" };
-            quests.QuestDataContainer.Add(data);
             for (int i = 0; i < QuestEnemiesPerPost; i++)
                 data.EnemyPool.Add(Dormant(GunmanPrefab.QuestEnemy($"Quest {q} Enemy {i}", sparks, holder.Transform)));
             Post($"Quest {q} Fight Post", spot, bots.Transform, data.EnemyPool, QuestEnemiesPerPost, pairs: false);
