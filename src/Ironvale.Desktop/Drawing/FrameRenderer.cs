@@ -18,25 +18,28 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures;
     private readonly MaterialCache _materials;
-    private readonly WorldDrawer _world;
+    private readonly IWorldDrawer _world;
     private readonly UiPainter _ui;
     private readonly FrameLighting _lighting = new();
     private readonly float[] _pointDistances = new float[LitShader.MaxPointLights];
 
-    public FrameRenderer(GameFont font)
+    /// <param name="naive">Draw every renderer one by one (the benchmark's yardstick) instead of batched and culled.</param>
+    public FrameRenderer(GameFont font, bool naive = false)
     {
         _textures = new TextureCache(font);
         _materials = new MaterialCache(_textures);
-        _world = new WorldDrawer(_meshes, _materials, _shader);
+        _world = naive ? new NaiveWorldDrawer(_meshes, _materials, _shader) : new WorldDrawer(_meshes, _materials, _shader);
         _ui = new UiPainter(font, _textures);
         if (!_shader.IsValid) Engine.Platform.Log.Error("The lit shader did not compile; the world will not draw.");
     }
 
-    public int DrawCalls => _world.DrawCalls;
+    /// <summary>World draw calls of the last frame, every camera together.</summary>
+    public int DrawCalls { get; private set; }
     public int StaticBatches => _world.BatchCount;
 
     public void Render()
     {
+        DrawCalls = 0;
         var world = RenderWorld.Current;
         _world.Prepare(world);
         var settings = world.Settings;
@@ -76,7 +79,8 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
         _lighting.ViewPosition = position;
         _shader.SetFrame(_lighting);
         var frustum = Frustum.FromViewProjection(camera.ViewMatrix * camera.ProjectionMatrix(width / (float)Math.Max(1, height)));
-        _world.Draw(world, frustum, camera.CullingMask, position);
+        _world.Draw(world, frustum, camera.CullingMask, position, settings.Fog ? Math.Min(far, settings.FogEndDistance) : far);
+        DrawCalls += _world.DrawCalls;
         EffectPainter.Paint(world, camera, camera.CullingMask);
         Raylib.EndMode3D();
     }

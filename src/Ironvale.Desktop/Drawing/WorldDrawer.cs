@@ -13,7 +13,7 @@ namespace Ironvale.Desktop.Drawing;
 /// batches per material, layer and map cell and drawn near to far; the rest are culled one by one
 /// and drawn instanced per mesh and material, in material order.
 /// </summary>
-internal sealed class WorldDrawer : IDisposable
+internal sealed class WorldDrawer : IWorldDrawer
 {
     public const float CellSize = 48f;
     public const int MaxBatchVertices = 60000;
@@ -89,7 +89,7 @@ internal sealed class WorldDrawer : IDisposable
     }
 
     /// <summary>Draws what the camera sees; call inside a 3D mode with the lit shader's frame values set.</summary>
-    public void Draw(RenderWorld world, in Frustum frustum, int cullingMask, Vector3 eye)
+    public void Draw(RenderWorld world, in Frustum frustum, int cullingMask, Vector3 eye, float farDistance)
     {
         DrawCalls = 0;
         int currentMaterial = -1;

@@ -21,24 +21,29 @@ internal static class DesktopApp
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
-    public const int BenchFrames = 900;
-    public const int BenchWarmup = 180;
+    public const int BenchFrames = BenchRun.Frames;
+    public const int BenchWarmup = BenchRun.Warmup;
 
     public static int Run(LaunchOptions options)
     {
+        if (!BenchRun.TryCreate(options, out var bench, out string benchError))
+        {
+            Console.Error.WriteLine($"ironvale: {benchError}");
+            return 2;
+        }
         if (PrepareDataFolder(options) is not { } dataDir) return 2;
-        var buildList = options.Bench ? RenderBenchScene.CreateBuildList() : ContentBuildList.Create();
-        int scene = options.Scene ?? (options.Bench ? 0 : GameStartup.DefaultScene);
+        var buildList = bench?.CreateBuildList() ?? ContentBuildList.Create();
+        int scene = bench?.StartScene ?? options.Scene ?? GameStartup.DefaultScene;
         if (!buildList.Contains(scene))
         {
             Console.Error.WriteLine($"ironvale: there is no scene {scene} (the build list has {buildList.Count}).");
             return 2;
         }
 
-        OpenWindow(options.Bench);
+        OpenWindow(bench != null);
         try
         {
-            return RunInWindow(options, buildList, scene, dataDir);
+            return RunInWindow(options, bench, buildList, scene, dataDir);
         }
         finally
         {
@@ -49,14 +54,14 @@ internal static class DesktopApp
         }
     }
 
-    private static int RunInWindow(LaunchOptions options, BuildList buildList, int scene, string dataDir)
+    private static int RunInWindow(LaunchOptions options, BenchRun? bench, BuildList buildList, int scene, string dataDir)
     {
         using var font = new GameFont();
         Log.Info($"Font: {font.Source}");
-        using var renderer = new FrameRenderer(font);
+        using var renderer = new FrameRenderer(font, bench?.Naive ?? false);
         using var audio = OpenAudio(options.Mute);
-        int seed = options.Seed ?? Environment.TickCount;
-        using var runtime = new Runtime(buildList, new FilePrefsStore(Path.Combine(dataDir, "prefs.json")), seed);
+        int seed = bench?.Seed(options) ?? options.Seed ?? Environment.TickCount;
+        using var runtime = new Runtime(buildList, bench?.CreatePrefsStore() ?? new FilePrefsStore(Path.Combine(dataDir, "prefs.json")), seed);
         var loop = new GameLoop(runtime) { Input = new RaylibInput(), Renderer = renderer };
         GameStartup.Prepare(loop, options, dataDir, seed);
         var ads = new AdOverlayPainter(font);
@@ -68,10 +73,12 @@ internal static class DesktopApp
         AudioSystem.Current.Muted = options.Mute;
         InstallAutopilot(options.Autopilot);
         var overlay = new ControlsOverlay(font, bindings);
+        bench?.Prepare();
         runtime.Scenes.Load(scene);
 
-        int limit = options.Frames ?? (options.Bench ? BenchFrames : int.MaxValue);
-        var stats = options.Bench ? new FrameStats(BenchWarmup, limit) : null;
+        int limit = options.Frames ?? (bench != null ? BenchFrames : int.MaxValue);
+        var stats = bench != null ? new FrameStats(BenchWarmup, limit) : null;
+        long drawCalls = 0;
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frame = 0;
@@ -83,20 +90,22 @@ internal static class DesktopApp
             if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
             Raylib.BeginDrawing();
             presence.Poll();
-            loop.Step(Math.Min(Raylib.GetFrameTime(), GameLoop.MaxDeltaTime));
+            loop.Step(bench?.Step(Raylib.GetFrameTime()) ?? Math.Min(Raylib.GetFrameTime(), GameLoop.MaxDeltaTime));
             ads.Paint(Screen.Width, Screen.Height);
             overlay.Paint(Screen.Width, Screen.Height);
             TakeScreenshots(options, frame, frame >= limit);
             Raylib.EndDrawing();
             double now = clock.Elapsed.TotalMilliseconds;
             stats?.Record(now - last);
+            if (frame > BenchWarmup) drawCalls += renderer.DrawCalls;
             last = now;
             if (frame >= limit) break;
         }
-        if (stats != null)
+        if (bench != null && stats != null)
         {
-            Console.WriteLine($"bench: scene={RenderBenchScene.Name} static_batches={renderer.StaticBatches} draw_calls={renderer.DrawCalls}");
-            Console.WriteLine(stats.Report("bench"));
+            long perFrame = stats.Samples == 0 ? 0 : drawCalls / stats.Samples;
+            Console.WriteLine($"bench: scene={bench.SceneName} drawer={(bench.Naive ? "naive" : "engine")} static_batches={renderer.StaticBatches}");
+            Console.WriteLine(stats.Report(bench.Naive ? "baseline" : "bench") + $" draw_calls={perFrame}");
         }
         return 0;
     }
