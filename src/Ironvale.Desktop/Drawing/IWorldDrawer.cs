@@ -9,10 +9,15 @@ internal interface IWorldDrawer : IDisposable
 {
     int BatchCount { get; }
 
+    int GroupCount { get; }
+
     /// <summary>Draw calls of the last <see cref="Draw"/>.</summary>
     int DrawCalls { get; }
 
     void Prepare(RenderWorld world);
+
+    /// <summary>After a scene unloaded: lets go of what no loaded scene uses, and marks what the drawer itself still owns.</summary>
+    void ReleaseUnused(SceneResources used);
 
     void Draw(RenderWorld world, in Frustum frustum, int cullingMask, Vector3 eye, float farDistance);
 }

@@ -13,9 +13,14 @@ namespace Ironvale.Desktop.Drawing;
 internal sealed class NaiveWorldDrawer(MeshCache meshes, MaterialCache materials, LitShader shader) : IWorldDrawer
 {
     public int BatchCount => 0;
+    public int GroupCount => 0;
     public int DrawCalls { get; private set; }
 
     public void Prepare(RenderWorld world)
+    {
+    }
+
+    public void ReleaseUnused(SceneResources used)
     {
     }
 

@@ -18,6 +18,10 @@ internal sealed class BenchRun
     public const int Warmup = 180;
     public const float CityStep = 1f / 60f;
 
+    private long _drawCalls;
+    private int _frames;
+    private double _cpuAtWarmup;
+
     private BenchRun(bool city, bool naive)
     {
         City = city;
@@ -58,6 +62,28 @@ internal sealed class BenchRun
     public void Prepare()
     {
         if (City) CityBenchmark.Prepare();
+    }
+
+    /// <summary>After each frame: counts the draw calls and the main thread's CPU time of the measured frames.</summary>
+    public void AfterFrame(int frame, int drawCalls)
+    {
+        if (frame == Warmup) _cpuAtWarmup = ThreadCpuClock.Milliseconds();
+        if (frame <= Warmup) return;
+        _drawCalls += drawCalls;
+        _frames++;
+    }
+
+    /// <summary>
+    /// The scene line, then the figures; the last line ends with the mean draw calls and the main
+    /// thread's mean CPU milliseconds per frame (scripts read the last line).
+    /// </summary>
+    public string Report(FrameStats stats, int staticBatches)
+    {
+        int n = Math.Max(1, _frames);
+        double cpu = (ThreadCpuClock.Milliseconds() - _cpuAtWarmup) / n;
+        string label = Naive ? "baseline" : "bench";
+        return FormattableString.Invariant(
+            $"bench: scene={SceneName} drawer={(Naive ? "naive" : "engine")} static_batches={staticBatches}\n{stats.Report(label)} draw_calls={_drawCalls / n} main_cpu_ms={cpu:0.00}");
     }
 
     /// <summary>The step for a frame that took <paramref name="frameSeconds"/>: fixed for the city, so every run sees the same frames.</summary>

@@ -40,7 +40,7 @@ internal static class DesktopApp
             return 2;
         }
 
-        OpenWindow(bench != null);
+        OpenWindow(uncapped: bench != null || Autopilots.RunsOnFixedSteps(options.Autopilot));
         try
         {
             return RunInWindow(options, bench, buildList, scene, dataDir);
@@ -74,11 +74,12 @@ internal static class DesktopApp
         InstallAutopilot(options.Autopilot);
         var overlay = new ControlsOverlay(font, bindings);
         bench?.Prepare();
+        bool fixedSteps = Autopilots.RunsOnFixedSteps(options.Autopilot);
+        var resources = fixedSteps ? new ResourceReport(renderer) : null;
         runtime.Scenes.Load(scene);
 
         int limit = options.Frames ?? (bench != null ? BenchFrames : int.MaxValue);
         var stats = bench != null ? new FrameStats(BenchWarmup, limit) : null;
-        long drawCalls = 0;
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frame = 0;
@@ -90,23 +91,19 @@ internal static class DesktopApp
             if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
             Raylib.BeginDrawing();
             presence.Poll();
-            loop.Step(bench?.Step(Raylib.GetFrameTime()) ?? Math.Min(Raylib.GetFrameTime(), GameLoop.MaxDeltaTime));
+            loop.Step(fixedSteps ? BenchRun.CityStep : bench?.Step(Raylib.GetFrameTime()) ?? Math.Min(Raylib.GetFrameTime(), GameLoop.MaxDeltaTime));
             ads.Paint(Screen.Width, Screen.Height);
             overlay.Paint(Screen.Width, Screen.Height);
             TakeScreenshots(options, frame, frame >= limit);
             Raylib.EndDrawing();
             double now = clock.Elapsed.TotalMilliseconds;
             stats?.Record(now - last);
-            if (frame > BenchWarmup) drawCalls += renderer.DrawCalls;
+            bench?.AfterFrame(frame, renderer.DrawCalls);
             last = now;
             if (frame >= limit) break;
         }
-        if (bench != null && stats != null)
-        {
-            long perFrame = stats.Samples == 0 ? 0 : drawCalls / stats.Samples;
-            Console.WriteLine($"bench: scene={bench.SceneName} drawer={(bench.Naive ? "naive" : "engine")} static_batches={renderer.StaticBatches}");
-            Console.WriteLine(stats.Report(bench.Naive ? "baseline" : "bench") + $" draw_calls={perFrame}");
-        }
+        if (bench != null && stats != null) Console.WriteLine(bench.Report(stats, renderer.StaticBatches));
+        if (resources != null) Log.Info(resources.Line());
         return 0;
     }
 
@@ -129,15 +126,15 @@ internal static class DesktopApp
         return dataDir;
     }
 
-    private static void OpenWindow(bool bench)
+    private static void OpenWindow(bool uncapped)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ironvale");
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        // The benchmark runs uncapped so it measures the frame's cost, not the cap.
-        Raylib.SetTargetFPS(bench ? 0 : 60);
+        // The benchmark runs uncapped so it measures the frame's cost, not the cap; so do runs on fixed steps.
+        Raylib.SetTargetFPS(uncapped ? 0 : 60);
     }
 
     private static RaylibAudioDevice? OpenAudio(bool mute)
