@@ -21,8 +21,8 @@ public sealed class LaunchOptions
           --remote-config FILE   serve remote configuration from FILE
           --offline              behave as if there is no internet
           --mute                 no sound
-          --bench                print frame-time figures (runs the benchmark scene)
-          --bench-baseline       the same scene drawn by a bare loop, for comparison
+          --bench                print frame-time figures (runs the benchmark scene; with --scene 5, the city)
+          --bench-baseline       the same frames drawn the naive way, for comparison
           --help                 this text
         """;
 

@@ -105,5 +105,6 @@ public static class CityMapImage
         return new RectXZ(r.MinX - gx, r.MinZ - gz, r.MaxX + gx, r.MaxZ + gz);
     }
 
-    private static Color Lit(Color paint) => new(MathF.Min(1f, paint.R * TopLight.R), MathF.Min(1f, paint.G * TopLight.G), MathF.Min(1f, paint.B * TopLight.B));
+    /// <summary>A paint colour as the picture shows it (lit as a flat top in the afternoon).</summary>
+    public static Color Lit(Color paint) => new(MathF.Min(1f, paint.R * TopLight.R), MathF.Min(1f, paint.G * TopLight.G), MathF.Min(1f, paint.B * TopLight.B));
 }

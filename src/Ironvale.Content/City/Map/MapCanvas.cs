@@ -10,7 +10,8 @@ namespace Ironvale.Content.City;
 /// </summary>
 internal sealed class MapCanvas
 {
-    private readonly float[] _rgb;
+    // The texture's own RGBA bytes: painted in place, so the picture costs its size once.
+    private readonly byte[] _rgba;
 
     public MapCanvas(RectXZ area, float metresPerPixel)
     {
@@ -18,7 +19,8 @@ internal sealed class MapCanvas
         MetresPerPixel = metresPerPixel;
         Width = Math.Max(1, (int)MathF.Ceiling(area.Width / metresPerPixel));
         Height = Math.Max(1, (int)MathF.Ceiling(area.Depth / metresPerPixel));
-        _rgb = new float[Width * Height * 3];
+        _rgba = new byte[Width * Height * 4];
+        for (int i = 3; i < _rgba.Length; i += 4) _rgba[i] = 255;
     }
 
     public RectXZ Area { get; }
@@ -67,37 +69,26 @@ internal sealed class MapCanvas
             }
     }
 
-    public Texture ToTexture(string name)
-    {
-        var pixels = new byte[Width * Height * 4];
-        for (int i = 0, n = Width * Height; i < n; i++)
-        {
-            pixels[i * 4] = ToByte(_rgb[i * 3]);
-            pixels[i * 4 + 1] = ToByte(_rgb[i * 3 + 1]);
-            pixels[i * 4 + 2] = ToByte(_rgb[i * 3 + 2]);
-            pixels[i * 4 + 3] = 255;
-        }
-        return new Texture(name, Width, Height, pixels) { Filter = FilterMode.Bilinear };
-    }
-
-    /// <summary>The colour at a point on the ground (for tests).</summary>
-    public Color At(Vector3 point)
-    {
-        int x = Math.Clamp((int)((point.X - Area.MinX) / MetresPerPixel), 0, Width - 1);
-        int y = Math.Clamp((int)((point.Z - Area.MinZ) / MetresPerPixel), 0, Height - 1);
-        int i = (y * Width + x) * 3;
-        return new Color(_rgb[i], _rgb[i + 1], _rgb[i + 2]);
-    }
+    /// <summary>The picture as a texture; the canvas hands its pixels over and is not painted on afterwards.</summary>
+    public Texture ToTexture(string name) => new(name, Width, Height, _rgba) { Filter = FilterMode.Bilinear };
 
     private void Blend(int x, int y, Color c, float amount)
     {
         if (amount <= 0f) return;
-        if (amount > 1f) amount = 1f;
-        int i = (y * Width + x) * 3;
-        _rgb[i] += (c.R - _rgb[i]) * amount;
-        _rgb[i + 1] += (c.G - _rgb[i + 1]) * amount;
-        _rgb[i + 2] += (c.B - _rgb[i + 2]) * amount;
+        int i = (y * Width + x) * 4;
+        if (amount >= 1f)
+        {
+            _rgba[i] = ToByte(c.R);
+            _rgba[i + 1] = ToByte(c.G);
+            _rgba[i + 2] = ToByte(c.B);
+            return;
+        }
+        _rgba[i] = Mix(_rgba[i], c.R, amount);
+        _rgba[i + 1] = Mix(_rgba[i + 1], c.G, amount);
+        _rgba[i + 2] = Mix(_rgba[i + 2], c.B, amount);
     }
+
+    private static byte Mix(byte under, float over, float amount) => ToByte(under / 255f + (over - under / 255f) * amount);
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 }
