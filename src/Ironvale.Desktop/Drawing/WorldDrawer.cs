@@ -53,7 +53,7 @@ internal sealed class WorldDrawer : IWorldDrawer
 
     /// <summary>The pre-pass in use: the measured choice, or IRONVALE_DEPTH_PREPASS (off, near, all) to measure again on other hardware.</summary>
     public static readonly DepthPrepass Prepass = Enum.TryParse<DepthPrepass>(Environment.GetEnvironmentVariable("IRONVALE_DEPTH_PREPASS"), ignoreCase: true, out var mode)
-        ? mode : DepthPrepass.Off;
+        ? mode : DepthPrepass.Near;
 
     public int BatchCount => _batches.Count;
     public int DrawCalls { get; private set; }
