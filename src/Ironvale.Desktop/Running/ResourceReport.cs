@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 using Ironvale.Desktop.Drawing;
 using Ironvale.Engine.Platform;
 
@@ -21,6 +22,7 @@ internal sealed class ResourceReport
 
     public string Line()
     {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         var (meshes, textures, materials, batches, groups) = _renderer.Resources;
