@@ -7,15 +7,15 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (!LaunchOptions.TryParse(args, out var options, out var error))
+        if (!LaunchOptions.TryParse(args, out var options, out var error) || !LaunchChecks.TryValidate(options, out error))
         {
             Console.Error.WriteLine($"ironvale: {error}");
-            Console.Error.WriteLine(LaunchOptions.Usage);
+            Console.Error.WriteLine(UsageText.Full);
             return 2;
         }
         if (options.Help)
         {
-            Console.WriteLine(LaunchOptions.Usage);
+            Console.WriteLine(UsageText.Full);
             return 0;
         }
         LaunchOptions.Current = options;

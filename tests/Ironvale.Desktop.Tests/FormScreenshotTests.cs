@@ -1,10 +1,12 @@
+using Ironvale.Desktop.Tests.Support;
+
 namespace Ironvale.Desktop.Tests;
 
 public class FormScreenshotTests(FormRuns runs) : IClassFixture<FormRuns>
 {
     // Frames where each form has been in play for a while in the "forms" autopilot's round trip: its steps
     // count from the HUD, which a first run shows about 400 frames in, after the skipped tour and the start popup.
-    [Theory]
+    [WindowTheory]
     [InlineData(700, "car, driving")]
     [InlineData(900, "flying car")]
     [InlineData(1000, "car, after flight")]
@@ -15,7 +17,6 @@ public class FormScreenshotTests(FormRuns runs) : IClassFixture<FormRuns>
     [InlineData(1600, "helicopter")]
     public void EveryFormIsDrawnUnderItsCameraWithTheHud(int frame, string form)
     {
-        if (!Support.GameProcess.CanOpenWindows) return;
         Assert.True(runs.Run!.ExitCode == 0, $"exit {runs.Run.ExitCode}\n{runs.Run.Output}\n{runs.Run.Errors}");
         var image = runs.ShotAt(frame);
         Assert.True(image != null, $"no screenshot at frame {frame} ({form})");

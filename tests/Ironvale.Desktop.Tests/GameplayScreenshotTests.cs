@@ -22,7 +22,7 @@ public class GameplayScreenshotTests(GameplayRuns runs) : IClassFixture<Gameplay
     };
 
     // Points in the 1280x720 window (the HUD's 1920x1080 layout scaled by 2/3).
-    [Theory]
+    [WindowTheory]
     [InlineData("city", "coin counter icon", 55, 53, "coin")]
     [InlineData("city", "health bar", 50, 105, "green")]
     [InlineData("city", "energy bar", 50, 140, "cyan")]
@@ -33,7 +33,6 @@ public class GameplayScreenshotTests(GameplayRuns runs) : IClassFixture<Gameplay
     [InlineData("firsthud", "coin counter icon", 55, 53, "coin")]
     public void EachStateShowsItsPanel(string run, string widget, int x, int y, string colour)
     {
-        if (!GameProcess.CanOpenWindows) return;
         var shot = run switch
         {
             "city" => runs.City, "paused" => runs.Paused, "failed" => runs.Failed, "tour" => runs.Tour, "firsthud" => runs.FirstHud, _ => runs.Loading,
@@ -43,19 +42,47 @@ public class GameplayScreenshotTests(GameplayRuns runs) : IClassFixture<Gameplay
         Assert.True(Looks(colour, c), $"{run}: {widget} at ({x},{y}) is ({c.R:0.00},{c.G:0.00},{c.B:0.00}), not {colour}");
     }
 
-    [Fact]
+    [WindowFact]
     public void TheCityIsAFullPictureNotAFlatFrame()
     {
-        if (!GameProcess.CanOpenWindows) return;
         var image = ImageOf(runs.City);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(image.DistinctColours() > 1000, $"the city frame looks blank or flat ({image.DistinctColours()} colours)");
     }
 
-    [Fact]
+    [WindowFact]
+    public void AScriptedRunDrawsTheSamePicturesEveryTime()
+    {
+        // Same seed, script and frame count: exactly the same pixels (no tolerance; the software
+        // rasteriser is deterministic and so is the game under fixed steps).
+        int differ = ImageOf(runs.City).CountDifferentPixels(ImageOf(runs.CityAgain));
+        Assert.True(differ == 0, $"{differ} pixels differ between two runs of the same script");
+    }
+
+    [WindowFact]
+    public void ThePhysicsViewDrawsCollidersTriggersAndAreasOverTheSameScene()
+    {
+        var plain = ImageOf(runs.City);
+        var debug = ImageOf(runs.PhysicsView);
+        (int, int, int, int) whole = (0, 0, 1280, 720), robot = (540, 280, 200, 320);
+        // The robot's capsule (kinematic blue), the plaza's map navigation area (violet), the walkable
+        // pavements (cyan) and the buildings' and props' boxes (white) are drawn; the plain run has none of them.
+        foreach (var (what, area, colour, least) in new (string, (int, int, int, int), (byte, byte, byte), int)[]
+        {
+            ("robot capsule", robot, (80, 160, 255), 150),
+            ("map navigation area", whole, (200, 90, 255), 150),
+            ("walkable area", whole, (40, 220, 255), 30),
+        })
+        {
+            int shown = debug.CountNear(area, colour, 30), before = plain.CountNear(area, colour, 30);
+            Assert.True(shown >= least + before, $"{what}: {shown} pixels of its colour with the view, {before} without");
+        }
+        Assert.True(plain.CountDifferentPixels(debug) > 3000, "the physics view changes too little of the picture");
+    }
+
+    [WindowFact]
     public void TheFirstRunTourShowsAStandWithItsCaption()
     {
-        if (!GameProcess.CanOpenWindows) return;
         var image = ImageOf(runs.Tour);
         Assert.True(image.DistinctColours() > 1000, $"the tour frame looks blank or flat ({image.DistinctColours()} colours)");
         // The caption panel across the bottom, with light text on it.

@@ -3,8 +3,8 @@ using Ironvale.Desktop.Tests.Support;
 namespace Ironvale.Desktop.Tests;
 
 /// <summary>
-/// The minimap on screen: a returning player walks straight ahead (the `map` autopilot) and two
-/// shots are taken 100 frames apart while walking. The player's arrow sits at the map's centre in
+/// The minimap on screen: a returning player walks straight ahead (the `map` autopilot, which
+/// sets up the returning player itself) and two shots are taken 100 frames apart while walking. The player's arrow sits at the map's centre in
 /// both, and the map under it has moved.
 /// </summary>
 public sealed class MinimapScreenshotTests
@@ -14,16 +14,15 @@ public sealed class MinimapScreenshotTests
     private const int ViewLeft = 1048, ViewTop = 128, ViewSize = 197;
     private const float CentreX = ViewLeft + ViewSize / 2f, CentreY = ViewTop + ViewSize / 2f;
 
-    [Fact]
+    [WindowFact]
     public void ThePlayersArrowStaysAtTheCentreWhileTheMapFollowsThePlayer()
     {
-        if (!GameProcess.CanOpenWindows) return;
         string folder = GameProcess.TempFolder("minimap");
         string dataDir = Path.Combine(folder, "data");
-        GameplayRuns.SeedReturningPlayer(dataDir);
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
         string png = Path.Combine(folder, "map.png");
-        // The HUD is up by frame 110 at the latest, and the walk starts 10 frames later and lasts 600.
-        var run = GameProcess.RunWindowed("--scene", GameplayRuns.CityScene, "--frames", "300", "--mute", "--seed", "1", "--offline",
+        // On the script's fixed steps the HUD is up at frame 108; the walk starts 10 frames later and lasts 600.
+        var run = GameProcess.RunWindowed("--scene", GameplayRuns.CityScene, "--frames", "300", "--mute", "--seed", "1",
             "--data-dir", dataDir, "--autopilot", "map", "--screenshot", png, "--screenshot-every", "100");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var early = PngImage.Load(Path.Combine(folder, "map-000200.png"));

@@ -5,7 +5,7 @@ using Ironvale.Desktop.Tests.Support;
 namespace Ironvale.Desktop.Tests;
 
 /// <summary>
-/// Long play on a fresh data folder: the `restarts` autopilot dies and restarts from the failure
+/// Long play: the `restarts` autopilot dies and restarts from the failure
 /// panel, and the renderer reports what it holds at the end of each city and at exit. A reload
 /// must give back what the city before it held.
 /// </summary>
@@ -13,11 +13,10 @@ public sealed class RestartsTests
 {
     private const int Restarts = 4;
 
-    [Fact]
+    [WindowFact]
     public void The_renderer_holds_the_same_after_every_reload()
     {
-        if (!GameProcess.CanOpenWindows) return;
-        var run = GameProcess.RunWindowed("--scene", "5", "--mute", "--seed", "1", "--offline",
+        var run = GameProcess.RunWindowed("--scene", "5", "--mute", "--seed", "1",
             "--data-dir", GameProcess.TempFolder("restarts"), "--autopilot", $"restarts:{Restarts}");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var lines = Regex.Matches(run.Output, @"resources: meshes=(\d+) textures=(\d+) materials=(\d+) batches=(\d+) groups=(\d+) rss_mb=(\d+\.\d)");

@@ -4,26 +4,25 @@ namespace Ironvale.Desktop.Tests;
 
 public class ShowcaseScreenshotTests(ShowcaseRuns runs) : IClassFixture<ShowcaseRuns>
 {
-    private static PngImage ImageOf(ShowcaseRuns.Shot shot)
+    private static PngImage ImageOf(ShowcaseRuns.Shot? shot)
     {
+        Assert.NotNull(shot);
         Assert.True(shot.Run.ExitCode == 0, $"exit {shot.Run.ExitCode}\n{shot.Run.Output}\n{shot.Run.Errors}");
         Assert.True(shot.Image != null, $"no screenshot written\n{shot.Run.Output}\n{shot.Run.Errors}");
         return shot.Image;
     }
 
-    [Fact]
+    [WindowFact]
     public void The_showcase_draws_a_full_picture_at_the_window_size()
     {
-        if (runs.Idle == null) return;
         var image = ImageOf(runs.Idle);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(image.DistinctColours() > 500, "the frame looks blank or flat");
     }
 
-    [Fact]
+    [WindowFact]
     public void The_sky_shows_above_the_street_and_gets_lighter_towards_the_horizon()
     {
-        if (runs.Idle == null) return;
         var image = ImageOf(runs.Idle);
         var zenith = image.Average(640, 8);
         var lower = image.Average(640, 160);
@@ -32,13 +31,12 @@ public class ShowcaseScreenshotTests(ShowcaseRuns runs) : IClassFixture<Showcase
     }
 
     // Where the HUD sits at 1280x720 (the reference layout is 1920x1080 scaled by 2/3).
-    [Theory]
+    [WindowTheory]
     [InlineData("title panel", 330, 40, "dark")]
     [InlineData("health bar", 60, 677, "green")]
     [InlineData("boost button", 1118, 604, "cyan")]
     public void The_hud_is_drawn_where_it_belongs(string widget, int x, int y, string expected)
     {
-        if (runs.Idle == null) return;
         var (r, g, b) = ImageOf(runs.Idle).Average(x, y, 2);
         bool ok = expected switch
         {
@@ -50,18 +48,17 @@ public class ShowcaseScreenshotTests(ShowcaseRuns runs) : IClassFixture<Showcase
         Assert.True(ok, $"{widget} at ({x},{y}) is ({r:0.00},{g:0.00},{b:0.00}), not {expected}");
     }
 
-    [Fact]
+    [WindowFact]
     public void A_scripted_click_turns_the_boost_button_green()
     {
-        if (runs.Clicked == null) return;
         var (r, g, b) = ImageOf(runs.Clicked).Average(1118, 604, 2);
         Assert.True(g > 0.7f && b < 0.55f && r < 0.5f, $"the clicked button is ({r:0.00},{g:0.00},{b:0.00})");
     }
 
-    [Fact]
+    [WindowFact]
     public void The_hud_font_is_the_one_shipped_with_the_game()
     {
-        if (runs.Idle == null) return;
+        Assert.NotNull(runs.Idle);
         Assert.Contains(Path.Combine("Fonts", "DejaVuSans.ttf"), runs.Idle.Run.Output);
     }
 }

@@ -1,4 +1,6 @@
 using Ironvale.Engine.Input;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.UI;
 using Ironvale.Game;
 
 namespace Ironvale.Content.Autopilot;
@@ -24,6 +26,7 @@ public sealed class FormsAutopilot : PlayAutopilot
     ];
 
     private int _hudAt = -1;
+    private Button? _pause;
 
     // The script skips the first-run tour itself and counts its steps from the moment the HUD is up.
     protected override bool WaitsForHud => false;
@@ -34,6 +37,12 @@ public sealed class FormsAutopilot : PlayAutopilot
         Hold(input, Key.Backspace, frame, 30, 32);
         if (_hudAt < 0 && (gm.MasterUserInterface?.ActiveSelf ?? false)) _hudAt = frame;
         if (_hudAt < 0) return;
+        // A window over the HUD (the ad countdown) takes the keys as it takes clicks: the trip waits it out.
+        if (HudCovered())
+        {
+            _hudAt++;
+            return;
+        }
         int step = frame - _hudAt;
         // Every key the script uses is let go first, then the ones due this frame are held.
         for (int i = 0; i < Steps.Length; i++) input.SetKey(Steps[i].Switch, false);
@@ -45,5 +54,11 @@ public sealed class FormsAutopilot : PlayAutopilot
             int until = i + 1 < Steps.Length ? Steps[i + 1].Frame - 10 : at + 60;
             if (move != Key.None && step >= at + 40 && step < until) input.SetKey(move, true);
         }
+    }
+
+    private bool HudCovered()
+    {
+        if (_pause == null || _pause.IsDestroyed) _pause = SceneObject.Find("PauseButton")?.GetComponent<Button>();
+        return _pause != null && _pause.IsActiveAndEnabled && !UiWorld.Current.WouldPress(_pause.SceneObject);
     }
 }

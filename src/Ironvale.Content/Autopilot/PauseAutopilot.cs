@@ -8,9 +8,9 @@ public sealed class PauseAutopilot : PlayAutopilot
 {
     protected override void Script(int frame, InputState input, GameManager gm)
     {
-        Hold(input, Key.W, frame, 20, 80);
+        // One key, two stretches: a second Hold would let go of it during the first.
+        input.SetKey(Key.W, Within(frame, 20, 80) || Within(frame, 220, 260));
         Hold(input, Key.Escape, frame, 90, 92);
         Click(input, frame, 200, "ResumeButton");
-        Hold(input, Key.W, frame, 220, 260);
     }
 }

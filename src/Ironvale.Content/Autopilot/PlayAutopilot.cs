@@ -1,5 +1,7 @@
 using Ironvale.Engine.Input;
 using Ironvale.Engine.Objects;
+using Ironvale.Engine.Platform;
+using Ironvale.Engine.Storage;
 using Ironvale.Engine.UI;
 using Ironvale.Game;
 
@@ -8,9 +10,11 @@ namespace Ironvale.Content.Autopilot;
 /// <summary>
 /// Scripted play for demos and smoke tests. Frames count from the first frame a gameplay
 /// controller exists (by default, from the first frame its HUD is shown, after the tour or the
-/// start popup), and restart when a new one appears (after a restart or a return).
+/// start popup), and restart when a new one appears (after a restart or a return). A run plays
+/// offline, so no ad covers what the script shows, and, unless the script skips the first-run
+/// tour itself, as a returning player.
 /// </summary>
-public abstract class PlayAutopilot : IInputAutopilot
+public abstract class PlayAutopilot : IInputAutopilot, IRunPreparation
 {
     private GameManager? _seen;
     private int _frame;
@@ -32,6 +36,18 @@ public abstract class PlayAutopilot : IInputAutopilot
     /// <summary>False for scripts that act during the tour or the start popup.</summary>
     protected virtual bool WaitsForHud => true;
 
+    /// <summary>Scripts that act during the tour (and skip it themselves) play as a new player.</summary>
+    protected virtual bool PlaysAsReturningPlayer => WaitsForHud;
+
+    public void PrepareRun()
+    {
+        Application.InternetReachable = false;
+        if (!PlaysAsReturningPlayer) return;
+        // The game's own version check first, so the mark below is not wiped as a stale store.
+        DeletePreviousData.CheckVersion();
+        Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1);
+    }
+
     /// <summary>How many gameplay scenes the script has seen (1 for the first).</summary>
     protected int Lap { get; private set; }
 
@@ -48,5 +64,8 @@ public abstract class PlayAutopilot : IInputAutopilot
     }
 
     protected static void Hold(InputState input, Key key, int frame, int from, int until)
-        => input.SetKey(key, frame >= from && frame < until);
+        => input.SetKey(key, Within(frame, from, until));
+
+    /// <summary>Whether the frame is in [from, until): for a key held over more than one stretch.</summary>
+    protected static bool Within(int frame, int from, int until) => frame >= from && frame < until;
 }

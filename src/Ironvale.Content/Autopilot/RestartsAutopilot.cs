@@ -15,10 +15,6 @@ public sealed class RestartsAutopilot(int restarts) : PlayAutopilot
     public const int DefaultRestarts = 10;
 
     private int _clickAt = -1;
-    private int _hudAt = -1;
-
-    // A fresh data folder starts with the first-run tour: the script skips it and counts from the HUD.
-    protected override bool WaitsForHud => false;
 
     public int Restarts { get; } = Math.Max(1, restarts);
 
@@ -32,12 +28,8 @@ public sealed class RestartsAutopilot(int restarts) : PlayAutopilot
 
     protected override void Script(int frame, InputState input, GameManager gm)
     {
-        if (frame == 0) _clickAt = _hudAt = -1;
-        Hold(input, Key.Backspace, frame, 30, 32);
-        if (_hudAt < 0 && (gm.MasterUserInterface?.ActiveSelf ?? false)) _hudAt = frame;
-        if (_hudAt < 0) return;
-        int step = frame - _hudAt;
-        if (step is >= 30 and < 90 && step % 6 == 0) gm.PlayerDamage(120);
+        if (frame == 0) _clickAt = -1;
+        if (frame is >= 30 and < 90 && frame % 6 == 0) gm.PlayerDamage(120);
         // The failure panel comes a few seconds after the death; restart as soon as it is up.
         if (_clickAt < 0 && gm.FailedScreen is { ActiveInHierarchy: true }) _clickAt = frame + 10;
         if (_clickAt < 0) return;

@@ -18,10 +18,10 @@ public static class Autopilots
         "play" => new ClickAutopilot("PlayButton"),
         "forms" => new FormsAutopilot(),
         "map" => new MapAutopilot(),
-        AdTestScene.AutopilotName => new SceneDrivenAutopilot(),
+        AdTestScene.AutopilotName => new AdTestKeys(),
         _ => RestartsAutopilot.FromName(name),
     };
 
-    /// <summary>Runs whose figures compare lap with lap step a fixed 1/60 s, uncapped, so every lap sees the same frames.</summary>
-    public static bool RunsOnFixedSteps(string? name) => name != null && RestartsAutopilot.FromName(name) != null;
+    /// <summary>Long-play runs, which compare lap with lap: they run uncapped (on a script's fixed steps) and report the renderer's resources.</summary>
+    public static bool IsLongPlay(string? name) => name != null && RestartsAutopilot.FromName(name) != null;
 }

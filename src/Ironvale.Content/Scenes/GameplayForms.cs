@@ -54,12 +54,11 @@ public static class GameplayForms
         // The lending point's parked car: shown while the sports car is not lent out.
         gm.rewardedCarParent = new SceneObject("rewardedCarParent");
 
-        var keys = hud.AllControls.AddComponent<FormButtonKeys>();
         foreach (var (button, member, key) in controls.Switches)
         {
             var call = typeof(GameManager).GetMethod(member, Type.EmptyTypes)!.CreateDelegate<Action>(gm);
             button.OnClick.AddListener(call);
-            keys.Buttons.Add((button, key));
+            HudWidgets.Keyed(hud.Keys, key, button);
         }
     }
 

@@ -28,6 +28,7 @@ public static class GameplayScene
         var robot = RobotPlayerPrefab.Build(position, heading);
         var hud = GameplayHud.Build();
         EngineObject.Instantiate(PacingWindowsPrefab.Prefab);
+        ScreenTagPrefab.AddGameplay(new SceneObject("GameplayScreenTag"));
         var bots = new SceneObject("BotsSpawner");
         bots.SetActive(false);
         var ammo = hud.AmmoCounterWindow.AddComponent<AmmoCounter>();
@@ -83,12 +84,5 @@ public static class GameplayScene
         GameplayForms.FollowRobot(gm);
         GameplayHud.Bind(hud, gm);
         InteractablesPlacement.Place(city, start ?? robot.Body.Transform, hud, gm);
-        hud.MasterUserInterface.AddComponent<HudHotkeys>(h =>
-        {
-            h.PauseButton = hud.PauseButton;
-            h.ResumeButton = hud.ResumeButton;
-            h.InventoryButton = hud.InventoryButton;
-            h.GunSlots = hud.GunSlots;
-        });
     }
 }

@@ -30,9 +30,9 @@ public static class MenuStandInScene
         backdrop.Sprite = TextureFactory.VerticalGradient(new Color(0.10f, 0.22f, 0.42f), new Color(0.03f, 0.04f, 0.08f), 128, "MenuGradient");
         backdrop.RaycastTarget = false;
 
-        var title = UiFactory.Label("Title", root, "IRONVALE", 170f, TextAnchor.UpperCenter, 90f);
+        var title = UiFactory.Label("Title", root, "IRONVALE", 170f, TextAnchor.UpperCenter, 150f);
         title.Color = HudStyle.Accent;
-        var tagline = UiFactory.Label("Tagline", root, "ROBOT  <color=#FFCC33>CITY</color>  PATROL", 48f, TextAnchor.UpperCenter, 300f);
+        var tagline = UiFactory.Label("Tagline", root, "ROBOT  <color=#FFCC33>CITY</color>  PATROL", 48f, TextAnchor.UpperCenter, 350f);
         tagline.Color = HudStyle.TextSoft;
 
         var coins = UiFactory.Panel("CoinsPanel", root, new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(320f, 90f), HudStyle.Panel);
@@ -44,12 +44,12 @@ public static class MenuStandInScene
         var xpText = UiFactory.Label("XP", xp.Transform, "0", HudStyle.CounterFont, TextAnchor.MiddleRight, 22f);
 
         var play = HudWidgets.TapButton("PlayButton", root, "PLAY", new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(560f, 150f),
-            HudStyle.Accent, HudStyle.TextDark, "Enter");
+            HudStyle.Accent, HudStyle.TextDark);
         var rewardPanel = UiFactory.Panel("RewardPanel", root, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 120f), HudStyle.Panel);
         var rewardText = UiFactory.Label("RewardText", rewardPanel.Transform, "", 34f, TextAnchor.MiddleLeft, 30f);
         rewardText.Color = HudStyle.TextSoft;
         var claim = HudWidgets.TapButton("ClaimButton", rewardPanel.Transform, "CLAIM", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(220f, 86f),
-            HudStyle.Coin, HudStyle.TextDark, "C");
+            HudStyle.Coin, HudStyle.TextDark);
 
         var loader = LoaderPrefab.Build(root);
         var menu = canvasObject.AddComponent<MenuStandIn>(m =>
@@ -62,6 +62,8 @@ public static class MenuStandInScene
         });
         play.OnClick.AddListener(menu.Play);
         claim.OnClick.AddListener(menu.ClaimReward);
-        canvasObject.AddComponent<MenuHotkeys>(h => { h.Play = play; h.Claim = claim; });
+        var keys = canvasObject.AddComponent<ButtonHotkeys>();
+        HudWidgets.Keyed(keys, "Submit", play);
+        HudWidgets.Keyed(keys, "Claim", claim);
     }
 }

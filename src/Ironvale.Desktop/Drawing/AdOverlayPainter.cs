@@ -10,7 +10,8 @@ namespace Ironvale.Desktop.Drawing;
 /// <summary>
 /// Draws the local ad network on top of everything: banner views at their anchor and the modal
 /// full-screen ad with its countdown and close button. While a full-screen ad holds the game the
-/// engine polls no input, so the close button reads the mouse here, as a platform overlay does.
+/// engine steps no widgets, so the close button reads the mouse here, as a platform overlay does;
+/// its keys are taken by <see cref="FullScreenHold"/>.
 /// </summary>
 internal sealed class AdOverlayPainter(GameFont font)
 {
@@ -55,6 +56,7 @@ internal sealed class AdOverlayPainter(GameFont font)
         var close = new Rectangle(width - 260f * scale, 40f * scale, 220f * scale, 90f * scale);
         Raylib.DrawRectangleRec(close, Accent);
         DrawCentered(ad.CloseLabel, close.X + close.Width * 0.5f, close.Y + close.Height * 0.5f - 20f * scale, 40f * scale, ViewInk);
+        DrawCentered(FullScreenHold.CloseKeys, close.X + close.Width * 0.5f, close.Y + close.Height + 12f * scale, 28f * scale, Accent);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) && Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), close))
             network.CloseOverlay();
     }

@@ -37,6 +37,9 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
 
     /// <summary>World draw calls of the last frame, every camera together.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Drawn over the world in the screen camera's view (the physics debug view).</summary>
+    public IWorldOverlay? WorldOverlay { get; set; }
     public int StaticBatches => _world.BatchCount;
 
     /// <summary>Raised when a scene has unloaded, before its resources are released (they are still counted).</summary>
@@ -65,16 +68,16 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
             if (camera.TargetTexture is not { } target) continue;
             var rt = _textures.Target(target);
             Raylib.BeginTextureMode(rt);
-            DrawCamera(world, camera, settings, target.Width, target.Height);
+            DrawCamera(world, camera, settings, target.Width, target.Height, null);
             Raylib.EndTextureMode();
         }
         var screen = world.ScreenCamera;
         if (screen == null) Raylib.ClearBackground(Raylib_cs.Color.Black);
-        else DrawCamera(world, screen, settings, Screen.Width, Screen.Height);
+        else DrawCamera(world, screen, settings, Screen.Width, Screen.Height, WorldOverlay);
         _ui.Paint(UiWorld.Current);
     }
 
-    private void DrawCamera(RenderWorld world, Camera camera, RenderSettingsData settings, int width, int height)
+    private void DrawCamera(RenderWorld world, Camera camera, RenderSettingsData settings, int width, int height, IWorldOverlay? overlay)
     {
         SkyPainter.Paint(camera, settings, width, height);
         var t = camera.Transform;
@@ -97,6 +100,7 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
         _world.Draw(world, frustum, camera.CullingMask, position, settings.Fog ? Math.Min(far, settings.FogEndDistance) : far);
         DrawCalls += _world.DrawCalls;
         EffectPainter.Paint(world, camera, camera.CullingMask);
+        overlay?.Draw(position);
         Raylib.EndMode3D();
     }
 

@@ -95,7 +95,7 @@ internal sealed class UiPainter(GameFont font, TextureCache textures)
         {
             var run = runs[i];
             var at = origin + new Vector2(run.X, run.Y);
-            font.Draw(text.PlainText, run.Start, run.Length, at + shadow, size, shadowColor);
+            if (text.Shadow) font.Draw(text.PlainText, run.Start, run.Length, at + shadow, size, shadowColor);
             var color = GpuConvert.ToRaylib((run.Color ?? text.Color) * text.Tint, item.Alpha * text.Color.A);
             font.Draw(text.PlainText, run.Start, run.Length, at, size, color);
         }

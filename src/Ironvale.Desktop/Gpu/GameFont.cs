@@ -62,9 +62,16 @@ internal sealed unsafe class GameFont : IFontMetrics, IDisposable
     /// <summary>Draws characters [start, start+length) of text at a pixel position.</summary>
     public void Draw(string text, int start, int length, Vector2 position, float size, Raylib_cs.Color color)
     {
+        if (length > 0) Draw(text.AsSpan(start, length), position, size, color);
+    }
+
+    /// <summary>Draws characters at a pixel position (for text formatted into a buffer, without a string).</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Raylib_cs.Color color)
+    {
+        int length = text.Length;
         if (length <= 0) return;
         if (_codepoints.Length < length) _codepoints = new int[Math.Max(length, _codepoints.Length * 2)];
-        for (int i = 0; i < length; i++) _codepoints[i] = text[start + i];
+        for (int i = 0; i < length; i++) _codepoints[i] = text[i];
         fixed (int* p = _codepoints) Raylib.DrawTextCodepoints(Font, p, length, position, size, 0f, color);
     }
 

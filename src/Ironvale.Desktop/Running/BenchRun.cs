@@ -9,14 +9,13 @@ namespace Ironvale.Desktop.Running;
 /// <summary>
 /// What a benchmark run changes in the window's loop: the box scene (`--bench`) or the city
 /// (`--bench --scene 5`, and `--bench-baseline --scene 5` drawn the naive way), uncapped, with
-/// a warm-up, a fixed frame count and, for the city, fixed 1/60 s steps, a fixed seed and a
-/// returning player kept in memory so the player's own save is never touched.
+/// a warm-up, a fixed frame count and, for the city, fixed 1/60 s steps (the window's loop steps
+/// it so), a fixed seed and a returning player kept in memory so the player's own save is never touched.
 /// </summary>
 internal sealed class BenchRun
 {
     public const int Frames = 900;
     public const int Warmup = 180;
-    public const float CityStep = 1f / 60f;
 
     private long _drawCalls;
     private int _frames;
@@ -85,7 +84,4 @@ internal sealed class BenchRun
         return FormattableString.Invariant(
             $"bench: scene={SceneName} drawer={(Naive ? "naive" : "engine")} static_batches={staticBatches}\n{stats.Report(label)} draw_calls={_drawCalls / n} main_cpu_ms={cpu:0.00}");
     }
-
-    /// <summary>The step for a frame that took <paramref name="frameSeconds"/>: fixed for the city, so every run sees the same frames.</summary>
-    public float Step(float frameSeconds) => City ? CityStep : Math.Min(frameSeconds, GameLoop.MaxDeltaTime);
 }

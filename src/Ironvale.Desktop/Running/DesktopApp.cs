@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Ironvale.Content;
+using Ironvale.Content.Autopilot;
 using Ironvale.Content.Scenes;
 using Ironvale.Desktop.Devices;
 using Ironvale.Desktop.Drawing;
@@ -40,7 +41,7 @@ internal static class DesktopApp
             return 2;
         }
 
-        OpenWindow(uncapped: bench != null || Autopilots.RunsOnFixedSteps(options.Autopilot));
+        OpenWindow(uncapped: bench != null || Autopilots.IsLongPlay(options.Autopilot));
         try
         {
             return RunInWindow(options, bench, buildList, scene, dataDir);
@@ -63,6 +64,8 @@ internal static class DesktopApp
         int seed = bench?.Seed(options) ?? options.Seed ?? Environment.TickCount;
         using var runtime = new Runtime(buildList, bench?.CreatePrefsStore() ?? new FilePrefsStore(Path.Combine(dataDir, "prefs.json")), seed);
         var loop = new GameLoop(runtime) { Input = new RaylibInput(), Renderer = renderer };
+        // Before the services start: a script may ask for a returning player's store or no internet.
+        InstallAutopilot(options.Autopilot);
         GameStartup.Prepare(loop, options, dataDir, seed);
         var ads = new AdOverlayPainter(font);
         var presence = new WindowPresence();
@@ -71,15 +74,19 @@ internal static class DesktopApp
         UiWorld.Current.FontMetrics = font;
         if (audio != null) AudioSystem.Current.Device = audio;
         AudioSystem.Current.Muted = options.Mute;
-        InstallAutopilot(options.Autopilot);
         var overlay = new ControlsOverlay(font, bindings);
+        var graph = new FrameGraph(font);
+        var physicsView = new PhysicsDebugPainter(options.DebugPhysics);
+        renderer.WorldOverlay = physicsView;
+        // A scripted run steps the same 1/60 s per frame as the headless host, so a seed, a script
+        // and a frame count give the same pictures however fast the machine draws; so does the city benchmark.
+        bool fixedStep = InputState.Current.Autopilot != null || (bench?.City ?? false);
         bench?.Prepare();
-        bool fixedSteps = Autopilots.RunsOnFixedSteps(options.Autopilot);
-        var resources = fixedSteps ? new ResourceReport(renderer) : null;
+        var resources = Autopilots.IsLongPlay(options.Autopilot) ? new ResourceReport(renderer) : null;
         runtime.Scenes.Load(scene);
 
         int limit = options.Frames ?? (bench != null ? BenchFrames : int.MaxValue);
-        var stats = bench != null ? new FrameStats(BenchWarmup, limit) : null;
+        var stats = bench != null || options.Stats ? new FrameStats(BenchWarmup, limit) : null;
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frame = 0;
@@ -89,20 +96,27 @@ internal static class DesktopApp
             Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
             if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
+            if (Raylib.IsKeyPressed(KeyboardKey.F2)) graph.Toggle();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) physicsView.Toggle();
             Raylib.BeginDrawing();
             presence.Poll();
-            loop.Step(fixedSteps ? BenchRun.CityStep : bench?.Step(Raylib.GetFrameTime()) ?? Math.Min(Raylib.GetFrameTime(), GameLoop.MaxDeltaTime));
+            // The controls list is opaque and modal: play waits behind it and no key reaches the game.
+            if (overlay.Visible) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            else loop.Step(fixedStep ? HeadlessHost.FrameTime : Math.Min(Raylib.GetFrameTime(), GameLoop.MaxDeltaTime));
             ads.Paint(Screen.Width, Screen.Height);
             overlay.Paint(Screen.Width, Screen.Height);
+            graph.Paint(Screen.Width, Screen.Height);
             TakeScreenshots(options, frame, frame >= limit);
             Raylib.EndDrawing();
             double now = clock.Elapsed.TotalMilliseconds;
             stats?.Record(now - last);
             bench?.AfterFrame(frame, renderer.DrawCalls);
+            graph.Record(now - last, loop);
             last = now;
             if (frame >= limit) break;
         }
         if (bench != null && stats != null) Console.WriteLine(bench.Report(stats, renderer.StaticBatches));
+        else if (stats != null) Console.WriteLine(stats.Report("stats"));
         if (resources != null) Log.Info(resources.Line());
         return 0;
     }
@@ -128,7 +142,7 @@ internal static class DesktopApp
 
     private static void OpenWindow(bool uncapped)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ironvale");
         Raylib.SetWindowMinSize(640, 360);
@@ -140,7 +154,9 @@ internal static class DesktopApp
     private static RaylibAudioDevice? OpenAudio(bool mute)
     {
         if (mute) return null;
-        Raylib.InitAudioDevice();
+        // What the sound libraries say while looking for a device goes to the log file; the game says the outcome once.
+        AlsaErrors.SendToLogFile();
+        RaylibLog.Quietly(Raylib.InitAudioDevice);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
         Log.Info("No audio device; sound goes to the null device and the game goes on.");
         return null;
@@ -148,9 +164,9 @@ internal static class DesktopApp
 
     private static void InstallAutopilot(string? name)
     {
-        if (name == null) return;
-        var pilot = Autopilots.Create(name);
-        if (pilot == null) Log.Warning($"Unknown autopilot '{name}'; known: {string.Join(", ", Autopilots.Names)}.");
+        // The name was checked before the window opened.
+        if (name == null || Autopilots.Create(name) is not { } pilot) return;
+        if (pilot is IRunPreparation preparation) preparation.PrepareRun();
         InputState.Current.Autopilot = pilot;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ironvale.Engine.Platform;
 
 namespace Ironvale.Engine.Hosting;
@@ -5,7 +6,7 @@ namespace Ironvale.Engine.Hosting;
 /// <summary>
 /// Runs one frame in the engine's fixed order: input, Start, posted work, fixed steps, Update,
 /// delayed calls, routines, animators, timelines, LateUpdate, render, end-of-frame waits,
-/// deferred destroys and the scene switch.
+/// deferred destroys, the scene switch and the prefs flush.
 /// </summary>
 public sealed class GameLoop
 {
@@ -25,6 +26,11 @@ public sealed class GameLoop
     /// <summary>Fixed steps run by the last frame.</summary>
     public int LastFixedSteps { get; private set; }
 
+    /// <summary>What the last frame cost, in <see cref="Stopwatch"/> ticks: the whole step, its fixed steps (FixedUpdate and physics) and its render call.</summary>
+    public long LastStepTicks { get; private set; }
+    public long LastFixedTicks { get; private set; }
+    public long LastRenderTicks { get; private set; }
+
     public void Step(float dt)
     {
         var runtime = Runtime;
@@ -33,9 +39,12 @@ public sealed class GameLoop
         if (!(dt >= 0f)) dt = 0f;
         dt = Math.Min(dt, MaxDeltaTime);
 
+        long started = Stopwatch.GetTimestamp();
         if (Gate is { HoldsFrame: true } gate)
         {
+            LastFixedTicks = 0;
             StepHeld(gate, clock, dt);
+            LastStepTicks = Stopwatch.GetTimestamp() - started;
             return;
         }
 
@@ -51,7 +60,9 @@ public sealed class GameLoop
         runtime.Objects.RunStarts();
         runtime.MainQueue.Drain();
 
+        long fixedStarted = Stopwatch.GetTimestamp();
         RunFixedSteps(runtime);
+        LastFixedTicks = Stopwatch.GetTimestamp() - fixedStarted;
 
         runtime.Objects.RunUpdate();
         runtime.Invokes.RunDue();
@@ -63,24 +74,38 @@ public sealed class GameLoop
         runtime.Objects.RunLateUpdate();
         for (int i = 0; i < systems.Length; i++) systems[i].PreRender();
 
-        try { Renderer.Render(); }
-        catch (Exception e) { Log.ErrorOnce("render", $"Renderer threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        Render();
         Audio.Update(dt);
 
         runtime.Routines.ResumeEndOfFrame();
         for (int i = 0; i < systems.Length; i++) systems[i].EndOfFrame();
-        runtime.Prefs.FlushIfDirty();
         runtime.Objects.FlushRemovals();
         runtime.Scenes.EndOfFrame();
+        // After the switch, so what the old scene's OnDestroy and the new one's Awake wrote is on disk with this frame.
+        runtime.Prefs.FlushIfDirty();
+        LastStepTicks = Stopwatch.GetTimestamp() - started;
+    }
+
+    private void Render()
+    {
+        long started = Stopwatch.GetTimestamp();
+        try { Renderer.Render(); }
+        catch (Exception e) { Log.ErrorOnce("render", $"Renderer threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        LastRenderTicks = Stopwatch.GetTimestamp() - started;
     }
 
     private void StepHeld(IFrameGate gate, Timing.Clock clock, float dt)
     {
         clock.UnscaledDeltaTime = dt;
         clock.UnscaledTime += dt;
+        // The devices are still read, so the overlay can take its keys and a key pressed on it is
+        // not a fresh press for the game once the hold ends.
+        var input = Runtime.GetSystem<Input.InputState>();
+        Input.Poll();
+        input.BeforeFrame();
         gate.StepHeld(dt);
-        try { Renderer.Render(); }
-        catch (Exception e) { Log.ErrorOnce("render", $"Renderer threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        input.EndOfFrame();
+        Render();
     }
 
     private void RunFixedSteps(Runtime runtime)

@@ -86,7 +86,7 @@ public sealed class InputBindings
                 else problems.Add($"{a.name}: unknown gamepad axis '{a.gamepadAxis}'");
             }
             bindings._axes.Add(axis);
-            descriptions.Add(new BindingDescription(axis.Name, axis.Name, DescribeAxis(axis, a.mouseAxis)));
+            descriptions.Add(new BindingDescription(axis.Name, axis.Name, DescribeAxis(axis)));
         }
         bindings.Problems = problems;
         bindings.Descriptions = descriptions;
@@ -109,7 +109,6 @@ public sealed class InputBindings
         return bindings;
     }
 
-    /// <summary>The keys shown on a button hint, for instance "Space / South".</summary>
     /// <summary>The first key bound to a button, for a short hint on it.</summary>
     public bool TryGetFirstKey(string buttonName, out Key key)
     {
@@ -137,6 +136,20 @@ public sealed class InputBindings
         return false;
     }
 
+    /// <summary>An axis's keys at each end, its stick and whether the mouse moves it, for the controls list.</summary>
+    public bool TryGetAxis(string axisName, out Key[] negative, out Key[] positive, out GamepadAxis? pad, out bool mouse)
+    {
+        foreach (var a in _axes)
+        {
+            if (a.Name != axisName) continue;
+            (negative, positive, pad, mouse) = (a.Negative, a.Positive, a.Pad, a.MouseAxis >= 0);
+            return true;
+        }
+        (negative, positive, pad, mouse) = ([], [], null, false);
+        return false;
+    }
+
+    /// <summary>Every key, mouse and pad control bound to a name, as players call them ("Space / Pad A").</summary>
     public string KeysFor(string buttonName)
     {
         foreach (var d in Descriptions) if (d.Name == buttonName) return d.Keys;
@@ -197,23 +210,31 @@ public sealed class InputBindings
         return result.ToArray();
     }
 
-    // "A, Left - D, Right | Pad LeftX | Mouse X (right button held)"
-    private static string DescribeAxis(AxisBinding axis, string mouseAxis)
+    // "A / Left arrow - D / Right arrow, Left stick, Mouse move (right button)"
+    private static string DescribeAxis(AxisBinding axis)
     {
         var parts = new List<string>();
         if (axis.Negative.Length > 0 || axis.Positive.Length > 0)
-            parts.Add($"{string.Join(", ", axis.Negative)} - {string.Join(", ", axis.Positive)}");
-        if (axis.Pad is { } pad) parts.Add($"Pad {pad}");
-        if (axis.MouseAxis >= 0) parts.Add($"Mouse {mouseAxis} (right button held)");
-        return string.Join(" | ", parts);
+            parts.Add($"{LongNames(axis.Negative)} - {LongNames(axis.Positive)}");
+        if (axis.Pad is { } pad) parts.Add(KeyNames.Long(pad));
+        if (axis.MouseAxis >= 0) parts.Add("Mouse move (right button)");
+        return string.Join(", ", parts);
     }
 
+    private static string LongNames(Key[] keys)
+    {
+        var names = new string[keys.Length];
+        for (int i = 0; i < keys.Length; i++) names[i] = KeyNames.Long(keys[i]);
+        return string.Join(" / ", names);
+    }
+
+    // "Space / Pad A", "F / Left Ctrl / Pad RT"
     private static string Describe(Key[] keys, MouseButton[] mouse, GamepadButton[] pad)
     {
         var parts = new List<string>();
-        foreach (var k in keys) parts.Add(k.ToString());
-        foreach (var m in mouse) parts.Add($"Mouse {m}");
-        foreach (var p in pad) parts.Add($"Pad {p}");
+        foreach (var k in keys) parts.Add(KeyNames.Long(k));
+        foreach (var m in mouse) parts.Add(KeyNames.Long(m));
+        foreach (var p in pad) parts.Add(KeyNames.Long(p));
         return string.Join(" / ", parts);
     }
 }

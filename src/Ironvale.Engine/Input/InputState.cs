@@ -95,6 +95,17 @@ public sealed class InputState : EngineSystem
         }
     }
 
+    /// <summary>A key or a gamepad button went down this frame (not the mouse: its clicks are taps).</summary>
+    public bool AnyKeyOrPadButtonDown
+    {
+        get
+        {
+            for (int i = 0; i < _keys.Length; i++) if (_keys[i] && !_keysBefore[i]) return true;
+            for (int i = 0; i < _pad.Length; i++) if (_pad[i] && !_padBefore[i]) return true;
+            return false;
+        }
+    }
+
     public bool GetMouseButton(MouseButton b) => (uint)b < (uint)MouseButton.Count && _mouse[(int)b];
     public bool GetMouseButtonDown(MouseButton b) => GetMouseButton(b) && !_mouseBefore[(int)b];
     public bool GetMouseButtonUp(MouseButton b) => (uint)b < (uint)MouseButton.Count && !_mouse[(int)b] && _mouseBefore[(int)b];

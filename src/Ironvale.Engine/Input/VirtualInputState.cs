@@ -27,12 +27,16 @@ public sealed class VirtualInputState : EngineSystem
     /// <summary>Key bindings applied at the start of every frame; null for none.</summary>
     public InputBindings? Bindings { get; set; }
 
+    /// <summary>Buttons that went down this frame (0 on most frames: readers of presses stop there).</summary>
+    public int PressCount { get; private set; }
+
     public void Press(string name)
     {
         var b = Button(name);
         if (b.Held) return;
         b.Held = true;
         b.Down = true;
+        PressCount++;
     }
 
     public void Release(string name)
@@ -81,6 +85,7 @@ public sealed class VirtualInputState : EngineSystem
 
     protected internal override void EndOfFrame()
     {
+        PressCount = 0;
         foreach (var b in _buttons.Values)
         {
             b.Down = false;

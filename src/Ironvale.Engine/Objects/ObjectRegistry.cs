@@ -157,17 +157,29 @@ internal sealed class ObjectRegistry
 
     private void MakeIdle(Component component, bool objectDeactivated)
     {
-        if (!component.Live) return;
+        if (!component.Live)
+        {
+            // A disabled component may still run routines; they end with its object all the same.
+            if (objectDeactivated) StopRoutinesOf(component);
+            return;
+        }
         component.Live = false;
         if (component is Behaviour behaviour)
         {
             UnregisterTicks(behaviour);
             try { behaviour.OnDisable(); }
             catch (Exception e) { ReportFailure(component, LifecycleCallback.OnDisable, e); }
-            if (objectDeactivated && behaviour.RunningRoutines > 0) _runtime.Routines.StopAll(behaviour);
+            // OnDisable switched it back on (its object re-activated): it stays live, routines and all.
+            if (behaviour.Live) return;
+            if (objectDeactivated) StopRoutinesOf(behaviour);
         }
         try { component.OnBecameIdle(); }
         catch (Exception e) { ReportFailure(component, LifecycleCallback.OnDisable, e); }
+    }
+
+    private void StopRoutinesOf(Component component)
+    {
+        if (component is Behaviour { RunningRoutines: > 0 } behaviour) _runtime.Routines.StopAll(behaviour);
     }
 
     public void OnBehaviourEnabledChanged(Behaviour behaviour)
@@ -221,13 +233,23 @@ internal sealed class ObjectRegistry
     {
         if (!obj.ActiveInHierarchy) return;
         obj.ActiveInHierarchy = false;
+        // An OnDisable may activate the object again; the pass stops there, as the activation
+        // that interrupted it has already brought the rest of the tree back.
         if (!obj.Held)
         {
             var components = obj.Components;
-            for (int i = 0; i < components.Count; i++) MakeIdle(components[i], objectDeactivated: true);
+            for (int i = 0; i < components.Count; i++)
+            {
+                MakeIdle(components[i], objectDeactivated: true);
+                if (obj.ActiveInHierarchy) return;
+            }
         }
         var transform = obj.Transform;
-        for (int i = 0; i < transform.ChildCount; i++) PropagateDeactivate(transform.GetChild(i).SceneObject);
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            PropagateDeactivate(transform.GetChild(i).SceneObject);
+            if (obj.ActiveInHierarchy) return;
+        }
     }
 
     public void Reparent(SceneObject obj, Transform? parent, bool keepWorld)

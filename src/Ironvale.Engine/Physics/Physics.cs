@@ -95,6 +95,9 @@ public static class Physics
     /// <summary>Every live collider shape, for debug drawing.</summary>
     public static void GetShapes(List<ColliderShapeInfo> results) => System.GetShapes(results);
 
+    /// <summary>The shapes whose bounds touch a box (a grid query, for debug views of a neighbourhood).</summary>
+    public static void GetShapes(Vector3 min, Vector3 max, List<ColliderShapeInfo> results) => System.GetShapes(min, max, results);
+
     private static bool Closest(in CastShape shape, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
         QueryTriggerInteraction triggers)
     {

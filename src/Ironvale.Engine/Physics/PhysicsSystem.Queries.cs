@@ -91,12 +91,26 @@ internal sealed partial class PhysicsSystem
         BeforeQuery();
         results.Clear();
         foreach (var collider in _colliders)
-        {
-            var body = collider.AttachedRigidbody;
             foreach (var p in collider.Proxies)
-                results.Add(new ColliderShapeInfo(p.Kind, p.Position, p.Rotation, p.HalfExtents, p.Radius, p.HalfSegment,
-                    collider.IsTrigger, body == null, body is { IsKinematic: true }, collider));
-        }
+                results.Add(ShapeInfo(p));
+    }
+
+    /// <summary>The shapes whose bounds touch the box from <paramref name="min"/> to <paramref name="max"/>, from the grid.</summary>
+    public void GetShapes(Vector3 min, Vector3 max, List<ColliderShapeInfo> results)
+    {
+        BeforeQuery();
+        results.Clear();
+        _queryCandidates.Clear();
+        _grid.Collect(min, max, _grid.BeginQuery(), _queryCandidates);
+        foreach (var p in _queryCandidates) results.Add(ShapeInfo(p));
+    }
+
+    private static ColliderShapeInfo ShapeInfo(ShapeProxy p)
+    {
+        var collider = p.Owner;
+        var body = collider.AttachedRigidbody;
+        return new ColliderShapeInfo(p.Kind, p.Position, p.Rotation, p.HalfExtents, p.Radius, p.HalfSegment,
+            collider.IsTrigger, body == null, body is { IsKinematic: true }, collider);
     }
 
     /// <summary>Bounds and layer of every static solid shape (what the navigation bake walks around).</summary>

@@ -17,12 +17,14 @@ public sealed class LaunchOptions
           --frames N             quit after N frames
           --screenshot FILE      save a PNG of the last frame (or every N frames with --screenshot-every)
           --screenshot-every N   with --screenshot: save FILE-<frame>.png every N frames
-          --autopilot NAME       scripted input for demos and smoke tests
+          --autopilot NAME       scripted input for demos and smoke tests, in fixed 1/60 s steps
           --remote-config FILE   serve remote configuration from FILE
           --offline              behave as if there is no internet
           --mute                 no sound
           --bench                print frame-time figures (runs the benchmark scene; with --scene 5, the city)
           --bench-baseline       the same frames drawn the naive way, for comparison
+          --stats                print frame-time figures of any run at its end (F2: the frame graph)
+          --debug-physics        draw colliders, triggers, navigation areas and agents' paths (F3 toggles)
           --help                 this text
         """;
 
@@ -40,6 +42,8 @@ public sealed class LaunchOptions
     public bool Mute { get; private set; }
     public bool Bench { get; private set; }
     public bool BenchBaseline { get; private set; }
+    public bool Stats { get; private set; }
+    public bool DebugPhysics { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Reads the flags; false with a reason for an unknown flag, a missing or malformed value.</summary>
@@ -72,6 +76,8 @@ public sealed class LaunchOptions
                 "--mute" => Switch(value, () => o.Mute = true, flag, out error),
                 "--bench" => Switch(value, () => o.Bench = true, flag, out error),
                 "--bench-baseline" => Switch(value, () => o.BenchBaseline = true, flag, out error),
+                "--stats" => Switch(value, () => o.Stats = true, flag, out error),
+                "--debug-physics" => Switch(value, () => o.DebugPhysics = true, flag, out error),
                 "--help" or "-h" => Switch(value, () => o.Help = true, flag, out error),
                 _ => Fail($"unknown option '{args[i]}'", out error),
             };

@@ -19,6 +19,9 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>An information line for the log file (and listeners) only: detail a player at the console does not need.</summary>
+    public static void InfoToFile(string message) => Write(LogLevel.Info, message, console: false);
+
     /// <summary>Logs an error only the first time <paramref name="key"/> is seen.</summary>
     public static void ErrorOnce(string key, string message)
     {
@@ -72,12 +75,12 @@ public static class Log
         lock (Gate) OnceKeys.Clear();
     }
 
-    private static void Write(LogLevel level, string message)
+    private static void Write(LogLevel level, string message, bool console = true)
     {
         string prefix = level switch { LogLevel.Warning => "[warning] ", LogLevel.Error => "[error] ", _ => "[info] " };
         lock (Gate)
         {
-            if (WriteToConsole)
+            if (console && WriteToConsole)
             {
                 if (level == LogLevel.Error) Console.Error.WriteLine(prefix + message);
                 else Console.WriteLine(prefix + message);

@@ -15,6 +15,7 @@ internal sealed class SceneDirector
     private readonly Scene[] _loaded = new Scene[2];
     private int _pendingIndex = -1;
     private SceneLoadOperation? _pendingAsync;
+    private readonly List<SceneLoadOperation> _superseded = new();
 
     public SceneDirector(Runtime runtime, BuildList buildList)
     {
@@ -71,6 +72,7 @@ internal sealed class SceneDirector
             Log.Error($"LoadSceneAsync: no scene with build index {buildIndex}; staying in '{ActiveScene.Name}'.");
             return null;
         }
+        SupersedePendingAsync();
         _pendingAsync = new SceneLoadOperation(buildIndex, AsyncLoadFrames);
         return _pendingAsync;
     }
@@ -95,6 +97,7 @@ internal sealed class SceneDirector
             {
                 _pendingAsync = null;
                 Load(operation.BuildIndex);
+                EndSuperseded();
                 operation.Complete();
             }
         }
@@ -102,9 +105,28 @@ internal sealed class SceneDirector
         {
             int index = _pendingIndex;
             _pendingIndex = -1;
-            _pendingAsync = null;
+            SupersedePendingAsync();
             Load(index);
+            EndSuperseded();
         }
+    }
+
+    /// <summary>A pending asynchronous load that another load replaces ends with the switch that replaced it.</summary>
+    private void SupersedePendingAsync()
+    {
+        if (_pendingAsync == null) return;
+        _pendingAsync.Superseded = true;
+        _superseded.Add(_pendingAsync);
+        _pendingAsync = null;
+    }
+
+    private void EndSuperseded()
+    {
+        if (_superseded.Count == 0) return;
+        // Completion handlers may start new loads; they see an empty list.
+        var ended = _superseded.ToArray();
+        _superseded.Clear();
+        foreach (var operation in ended) operation.Complete();
     }
 
     /// <summary>Replaces the active scene now. Used at the end of a frame and at start-up.</summary>

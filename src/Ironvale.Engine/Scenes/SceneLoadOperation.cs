@@ -18,11 +18,18 @@ public sealed class SceneLoadOperation
 
     public bool IsDone { get; internal set; }
 
-    /// <summary>Raised once the new scene is loaded and awake.</summary>
+    /// <summary>
+    /// True when a later load replaced this one before it switched: the operation still ends
+    /// (done, completed once) with the switch that replaced it, but its scene was never loaded.
+    /// </summary>
+    public bool Superseded { get; internal set; }
+
+    /// <summary>Raised once the new scene (or, when superseded, the one that replaced it) is loaded and awake.</summary>
     public event Action<SceneLoadOperation>? Completed;
 
     internal void Complete()
     {
+        if (IsDone) return;
         Progress = 1f;
         IsDone = true;
         Completed?.Invoke(this);

@@ -41,7 +41,10 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         Released.Invoke();
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Click();
+
+    /// <summary>A completed press, from the pointer or from a key routed to this button.</summary>
+    public void Click()
     {
         if (!IsInteractive) return;
         ClickCount++;

@@ -54,6 +54,9 @@ public sealed class Text : Graphic
         set { if (field != value) { field = value; _dirty = true; } }
     } = true;
 
+    /// <summary>Drawn with a soft drop shadow (off for small text on plates, where it would smear).</summary>
+    public bool Shadow { get; set; } = true;
+
     /// <summary>The text without markup, as drawn.</summary>
     public string PlainText { get; private set; } = string.Empty;
 

@@ -48,6 +48,29 @@ public sealed class UiWorld : EngineSystem
     /// <summary>True when a point on screen is over a widget that catches presses.</summary>
     public bool IsOverUi(Vector2 screenPoint) => HitTest(screenPoint, out _) >= 0;
 
+    /// <summary>
+    /// True when a pointer press at the centre of the widget would reach it: it was laid out last
+    /// frame, it is the top press-catching widget there (canvas order, blocking groups, hidden
+    /// widgets left out) and its groups let it be pressed. Keys bound to on-screen buttons press
+    /// them only then, so a modal panel owns the keys as it owns the pointer.
+    /// </summary>
+    public bool WouldPress(SceneObject? target)
+    {
+        if (target == null || target.IsDestroyed || !target.ActiveInHierarchy) return false;
+        var rt = target.GetComponent<RectTransform>();
+        if (rt == null) return false;
+        var rect = rt.ScreenRect;
+        if (rect.Width <= 0f || rect.Height <= 0f) return false;
+        var centre = rect.Min + rect.Size * 0.5f;
+        return HitTest(centre, out var item) >= 0 && item.Interactable && ReferenceEquals(FindTarget(item), target);
+    }
+
+    /// <summary>The object a pointer press at the point would go to (the top widget's handler), or null.</summary>
+    public SceneObject? TargetAt(Vector2 screenPoint) => HitTest(screenPoint, out var item) >= 0 ? FindTarget(item) : null;
+
+    /// <summary>Lays every canvas out again now (after a key opened a panel in the middle of a frame).</summary>
+    public void Relayout() => PreRender();
+
     protected internal override void BeforeFrame()
     {
         var input = InputState.Current;

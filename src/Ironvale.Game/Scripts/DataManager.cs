@@ -17,7 +17,7 @@ public sealed class DataManager : Behaviour
         if (Instance.IsAlive() && Instance != this) Destroy(Instance.SceneObject);
         Instance = this;
         DontDestroyOnLoad(SceneObject);
-        Log.Info("DataManager: " + JsonRecord.ToJson(_ServerGameData));
+        Log.InfoToFile("DataManager: " + JsonRecord.ToJson(_ServerGameData));
     }
 
     public override void OnDestroy()

@@ -1,7 +1,8 @@
 namespace Ironvale.Game;
 
-// Members whose features arrive later: the wanted level, agent calls, quests, rewarded unlocks,
-// sound cues. They keep the controller's calls in place meanwhile.
+// Members whose features arrive later: the wanted level, agent calls, quests, the map's path assist
+// (the frame's re-routing and the flight arrow call it), rewarded unlocks, sound cues. They keep the
+// controller's calls in place meanwhile.
 public sealed partial class GameManager
 {
     public void Remotevalue() { }
@@ -33,4 +34,10 @@ public sealed partial class GameManager
 
     /// <summary>Announces the next quest call and starts its countdown; quests arrive later.</summary>
     private void NextQuestApproaching() { }
+
+    /// <summary>The path assist's end point (the quest target) the frame follows; waits for the map and path assist.</summary>
+    private Engine.Objects.Transform? PathAssistTarget() => null;
+
+    /// <summary>Re-routes the path assist to the target, every frame on a quest; waits for the map and path assist.</summary>
+    private void SetPathAssistTarget(Engine.Objects.Transform target) { }
 }

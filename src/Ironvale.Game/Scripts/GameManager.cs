@@ -207,6 +207,20 @@ public sealed partial class GameManager : Behaviour
             }
             if (!AnalyticsTimeFreeze) CalculateGameTime();
         }
+        if (!TutorialActive && OnQuest) FollowQuestTarget();
+    }
+
+    /// <summary>On a quest the path assist re-routes to the target every frame, and in flight the arrow points at it.</summary>
+    private void FollowQuestTarget()
+    {
+        var target = PathAssistTarget();
+        if (target == null) return;
+        if (MapNavigationActive) SetPathAssistTarget(target);
+        if (PlayerFlightMode && DirectionArrow != null)
+        {
+            DirectionArrow.SetActive(true);
+            DirectionArrow.Transform.LookAt(target.Position);
+        }
     }
 
     public void CheckHurtScreenTimer()
@@ -223,7 +237,7 @@ public sealed partial class GameManager : Behaviour
         AnalyticsTimeFreeze = true;
         AnalyticsTime = 60f;
         CurrentAnalyticMinutes++;
-        FbAnalytics.Instance.LogEvent("PlayMins" + CurrentAnalyticMinutes.ToString(CultureInfo.InvariantCulture));
+        FbAnalytics.Instance.LogEvent(EventNames.PlayMins(CurrentAnalyticMinutes));
         AnalyticsTimeFreeze = false;
     }
 

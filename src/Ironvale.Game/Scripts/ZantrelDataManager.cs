@@ -44,7 +44,7 @@ public sealed class ZantrelDataManager : Behaviour
         string json = JsonRecord.ToJson(_ServerGameData);
         Remote.SetDefaults(new Dictionary<string, string> { [FireBaseConfigData] = json });
         FbAnalytics.Instance.LogEvent("SplashScreen");
-        Log.Info("ServerGameData: " + json);
+        Log.InfoToFile("ServerGameData: " + json);
         if (!Application.InternetReachable)
         {
             SetDataFromPrefs();

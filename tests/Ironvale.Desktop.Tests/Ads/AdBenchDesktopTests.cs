@@ -21,10 +21,9 @@ public sealed class AdBenchDesktopTests : IDisposable
 
     private static bool Near((byte R, byte G, byte B) p, int r, int g, int b) => Math.Abs(p.R - r) + Math.Abs(p.G - g) + Math.Abs(p.B - b) < 40;
 
-    [Fact]
+    [WindowFact]
     public void The_autopilot_shows_every_format_and_leaves_the_three_event_files_without_keys()
     {
-        if (!GameProcess.CanOpenWindows) return;
         var (exit, output) = RunBench();
         Assert.True(exit == 0, output);
         Assert.Contains("Ad autopilot: every format walked.", output);

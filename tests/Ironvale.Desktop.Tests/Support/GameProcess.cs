@@ -4,8 +4,8 @@ namespace Ironvale.Desktop.Tests.Support;
 
 /// <summary>
 /// Starts the built desktop program as a child process, under xvfb-run when there is no display.
-/// With no display and no xvfb-run the window tests cannot run: they fail when IRONVALE_REQUIRE_DISPLAY
-/// is set (CI sets it) and are passed over otherwise, so a plain `dotnet test` works anywhere.
+/// With no display and no xvfb-run the window tests (<see cref="WindowFactAttribute"/>) cannot run:
+/// they are reported as skipped with the reason, and fail when IRONVALE_REQUIRE_DISPLAY=1 (CI sets it).
 /// </summary>
 public static class GameProcess
 {
@@ -28,21 +28,29 @@ public static class GameProcess
         }
     }
 
-    /// <summary>Whether windowed runs are possible here; throws when CI demands them and they are not.</summary>
+    /// <summary>Set (as bash .ci/run does) when a missing display must fail the window tests instead of skipping them.</summary>
+    public static bool DisplayRequired => Environment.GetEnvironmentVariable("IRONVALE_REQUIRE_DISPLAY") == "1";
+
+    /// <summary>Why windowed runs are impossible here, or null when they can run.</summary>
+    public static string? NoWindowsReason => HasDisplay || OnPath("xvfb-run")
+        ? null
+        : "no display (DISPLAY is unset) and no xvfb-run on the PATH: install xvfb (bash .ci/run does)";
+
+    /// <summary>For shared run fixtures: false when there is no way to open a window; throws when CI demands one.</summary>
     public static bool CanOpenWindows
     {
         get
         {
-            bool possible = HasDisplay || OnPath("xvfb-run");
-            if (!possible && Environment.GetEnvironmentVariable("IRONVALE_REQUIRE_DISPLAY") == "1")
-                throw new InvalidOperationException("No display and no xvfb-run: install xvfb (bash .ci/run does).");
-            return possible;
+            if (NoWindowsReason is not { } reason) return true;
+            if (DisplayRequired) throw new InvalidOperationException(reason);
+            return false;
         }
     }
 
     /// <summary>Runs the program with a window (virtual if need be).</summary>
     public static Result RunWindowed(params string[] args)
     {
+        if (NoWindowsReason is { } reason) throw new InvalidOperationException(reason);
         if (HasDisplay) return Run("dotnet", [ProgramPath, .. args]);
         return Run("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", ProgramPath, .. args]);
     }

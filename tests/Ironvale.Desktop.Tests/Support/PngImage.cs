@@ -52,6 +52,29 @@ public sealed class PngImage
         return seen.Count;
     }
 
+    /// <summary>How many pixels differ at all between two images of the same size.</summary>
+    public int CountDifferentPixels(PngImage other)
+    {
+        if ((Width, Height) != (other.Width, other.Height)) return Width * Height;
+        int count = 0;
+        for (int i = 0; i < _rgba.Length; i += 4)
+            if (_rgba[i] != other._rgba[i] || _rgba[i + 1] != other._rgba[i + 1] || _rgba[i + 2] != other._rgba[i + 2]) count++;
+        return count;
+    }
+
+    /// <summary>How many pixels in the rectangle are within <paramref name="tolerance"/> (sum of channel differences) of a colour.</summary>
+    public int CountNear((int X, int Y, int W, int H) area, (byte R, byte G, byte B) colour, int tolerance = 40)
+    {
+        int count = 0;
+        for (int y = Math.Max(0, area.Y); y < Math.Min(Height, area.Y + area.H); y++)
+            for (int x = Math.Max(0, area.X); x < Math.Min(Width, area.X + area.W); x++)
+            {
+                var p = this[x, y];
+                if (Math.Abs(p.R - colour.R) + Math.Abs(p.G - colour.G) + Math.Abs(p.B - colour.B) < tolerance) count++;
+            }
+        return count;
+    }
+
     public static PngImage Load(string path)
     {
         var bytes = File.ReadAllBytes(path);

@@ -89,8 +89,8 @@ public class InputBindingsTests
         using var host = TestHost.Empty();
         var bindings = Install();
         Assert.Contains(bindings.Problems, p => p.Contains("Wibble"));
-        Assert.Equal("F / Mouse Right", bindings.KeysFor("Fire"));
-        Assert.Equal("Space / Pad South", bindings.KeysFor("Jump"));
+        Assert.Equal("F / Right mouse", bindings.KeysFor("Fire"));
+        Assert.Equal("Space / Pad A", bindings.KeysFor("Jump"));
     }
 
     [Theory]

@@ -115,6 +115,37 @@ public class LifecycleTests
         Assert.False(hiddenChild.ActiveInHierarchy);
     }
 
+    [Theory]
+    // whose OnDisable turns the root back on while the root is being deactivated
+    [InlineData("r1")] // the root's first component: its later sibling and the children are still to go
+    [InlineData("r2")] // the root's last component: the children are still to go
+    [InlineData("c")]  // the child's component: the grandchild is still to go
+    [InlineData("g")]  // the last one in the pass
+    public void ReactivatingFromOnDisableLeavesTheWholeTreeActiveAndTicking(string reactivator)
+    {
+        using var host = TestHost.Empty();
+        var journal = new List<string>();
+        var root = new SceneObject("root");
+        var child = new SceneObject("child", root.Transform);
+        var grandchild = new SceneObject("grandchild", child.Transform);
+        var probes = new[] { (root, "r1"), (root, "r2"), (child, "c"), (grandchild, "g") }
+            .Select(x => x.Item1.AddComponent<Probe>(p => { p.Journal = journal; p.Label = x.Item2; })).ToArray();
+        host.Step();
+        probes.Single(p => p.Label == reactivator).OnDisableHook = p =>
+        {
+            p.OnDisableHook = null;
+            root.SetActive(true);
+        };
+
+        root.SetActive(false);
+
+        Assert.True(root.ActiveSelf);
+        Assert.All(new[] { root, child, grandchild }, o => Assert.True(o.ActiveInHierarchy, $"{o.Name} is inactive under an active parent"));
+        journal.Clear();
+        host.Step();
+        foreach (var probe in probes) Assert.Single(journal, $"{probe.Label}:Update");
+    }
+
     [Fact]
     public void ActivationInsideAwakeOfAnotherObjectRunsThatObjectsLifecycleOnce()
     {

@@ -69,6 +69,27 @@ public class QueryTests
         Assert.Equal("", Names(PhysicsQueries.OverlapBox(new Vector3(15f, 5f, 0f), new Vector3(0.5f), Quaternion.Identity)));
     }
 
+    [Theory]
+    // box around the row, the shapes it gathers for a debug view (triggers included, every layer)
+    [InlineData(4f, 8f, "near zone")]
+    [InlineData(9f, 16f, "far middle")]
+    [InlineData(20f, 30f, "")]
+    public void ShapesInABoxComeFromTheGridWithTheirKindAndRole(float fromX, float toX, string expected)
+    {
+        using var host = TestHost.Empty();
+        Row();
+        var shapes = new List<ColliderShapeInfo>();
+        PhysicsQueries.GetShapes(new Vector3(fromX, -1f, -1f), new Vector3(toX, 1f, 1f), shapes);
+        Assert.Equal(expected, string.Join(' ', shapes.Select(s => s.Collider.Name).Order()));
+        foreach (var shape in shapes)
+        {
+            Assert.True(shape.IsStatic);
+            Assert.Equal(shape.Collider.Name == "zone", shape.IsTrigger);
+            var kind = shape.Collider.Name switch { "middle" => ShapeKind.Sphere, "far" => ShapeKind.Capsule, _ => ShapeKind.Box };
+            Assert.Equal(kind, shape.Kind);
+        }
+    }
+
     [Fact]
     public void QueriesSeeMovedAndDisabledColliders()
     {

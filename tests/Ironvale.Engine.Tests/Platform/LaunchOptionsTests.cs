@@ -10,12 +10,12 @@ public class LaunchOptionsTests
         string[] args =
         [
             "--scene", "2", "--data-dir", "/tmp/iv", "--seed", "-5", "--frames=30", "--screenshot", "shot.png",
-            "--screenshot-every", "10", "--autopilot", "click-boost", "--remote-config", "remote.json", "--offline", "--mute",
+            "--screenshot-every", "10", "--autopilot", "click-boost", "--remote-config", "remote.json", "--offline", "--mute", "--stats", "--debug-physics",
         ];
         Assert.True(LaunchOptions.TryParse(args, out var o, out var error), error);
         Assert.Equal((2, "/tmp/iv", -5, 30), (o.Scene, o.DataDir, o.Seed, o.Frames));
         Assert.Equal(("shot.png", 10, "click-boost", "remote.json"), (o.Screenshot, o.ScreenshotEvery, o.Autopilot, o.RemoteConfig));
-        Assert.True(o.Offline && o.Mute && !o.Bench);
+        Assert.True(o.Offline && o.Mute && o.Stats && o.DebugPhysics && !o.Bench);
     }
 
     [Theory]
@@ -28,6 +28,7 @@ public class LaunchOptionsTests
     [InlineData("--screenshot")]
     [InlineData("--screenshot", "--mute")]
     [InlineData("--mute=yes")]
+    [InlineData("--stats=1")]
     [InlineData("--screenshot-every", "5")]
     [InlineData("--bench", "--bench-baseline")]
     [InlineData("scene")]

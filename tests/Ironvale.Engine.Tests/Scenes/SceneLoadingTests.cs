@@ -76,6 +76,30 @@ public class SceneLoadingTests
         Assert.Equal(3, host.LogLines.Count(l => l.Level == LogLevel.Error));
     }
 
+    [Theory]
+    // what replaces the first asynchronous load before it switches
+    [InlineData("async")]
+    [InlineData("plain")]
+    [InlineData("plain-same-frame")]
+    public void AReplacedAsyncLoadEndsOnceAndSaysItWasSuperseded(string replacement)
+    {
+        using var host = TestHost.With(("Menu", _ => { }), ("Play", _ => { }), ("Arena", _ => { }));
+        var first = SceneManager.LoadSceneAsync(1)!;
+        int completions = 0;
+        first.Completed += _ => completions++;
+        if (replacement != "plain-same-frame") host.Step(2);
+        var second = replacement == "async" ? SceneManager.LoadSceneAsync(2) : null;
+        if (second == null) SceneManager.LoadScene(2);
+
+        host.Step(SceneDirector.AsyncLoadFrames + 4);
+
+        Assert.Equal("Arena", SceneManager.ActiveScene.Name);
+        Assert.True(first.IsDone);
+        Assert.True(first.Superseded);
+        Assert.Equal(1, completions);
+        if (second != null) Assert.True(second.IsDone && !second.Superseded);
+    }
+
     [Fact]
     public void UnloadingRunsOnDestroyOfTheOldScene()
     {

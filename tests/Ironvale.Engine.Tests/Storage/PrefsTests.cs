@@ -1,4 +1,6 @@
 using Ironvale.Engine.Hosting;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Scenes;
 using Ironvale.Engine.Platform;
 using Ironvale.Engine.Storage;
 using Ironvale.Engine.Tests.Support;
@@ -79,6 +81,41 @@ public sealed class PrefsTests : IDisposable
         Prefs.SetInt("Coins", 3);
         host.Step();
         Assert.Equal(3, new FilePrefsStore(FilePath).Load()["Coins"].Int);
+    }
+
+    [Theory]
+    [InlineData("OnDestroy of the old scene")]
+    [InlineData("Awake of the new scene")]
+    public void WritesMadeDuringTheSceneSwitchReachTheStoreWithThatFrame(string writer)
+    {
+        var store = new MemoryPrefsStore();
+        var list = new BuildList()
+            .Add("Old", _ => new SceneObject("old").AddComponent<PrefWriter>(w => w.OnDestroyWrites = writer.StartsWith("OnDestroy")))
+            .Add("New", _ => new SceneObject("new").AddComponent<PrefWriter>(w => w.AwakeWrites = writer.StartsWith("Awake")));
+        using var host = new HeadlessHost(new HeadlessHostOptions { BuildList = list, StartScene = 0, PrefsStore = store });
+        host.Step();
+        SceneManager.LoadScene(1);
+
+        host.Step();
+
+        Assert.Equal("New", SceneManager.ActiveScene.Name);
+        Assert.True(store.Load().TryGetValue("Written", out var value), $"the write in {writer} is not in the store after the frame");
+        Assert.Equal(1, value.Int);
+    }
+
+    private sealed class PrefWriter : Behaviour
+    {
+        public bool AwakeWrites, OnDestroyWrites;
+
+        public override void Awake()
+        {
+            if (AwakeWrites) Prefs.SetInt("Written", 1);
+        }
+
+        public override void OnDestroy()
+        {
+            if (OnDestroyWrites) Prefs.SetInt("Written", 1);
+        }
     }
 
     [Fact]

@@ -10,6 +10,7 @@ public class Probe : Behaviour
     public Action<Probe>? OnAwakeHook;
     public Action<Probe>? OnEnableHook;
     public Action<Probe>? OnUpdateHook;
+    public Action<Probe>? OnDisableHook;
 
     private void Note(string callback) => Journal.Add($"{Label}:{callback}");
 
@@ -19,6 +20,6 @@ public class Probe : Behaviour
     public override void Update() { Note("Update"); OnUpdateHook?.Invoke(this); }
     public override void FixedUpdate() => Note("FixedUpdate");
     public override void LateUpdate() => Note("LateUpdate");
-    public override void OnDisable() => Note("OnDisable");
+    public override void OnDisable() { Note("OnDisable"); OnDisableHook?.Invoke(this); }
     public override void OnDestroy() => Note("OnDestroy");
 }

@@ -63,16 +63,21 @@ public class RoutineTests
     [InlineData("disable", true)]
     [InlineData("stop", false)]
     [InlineData("destroy", false)]
+    [InlineData("disable-then-deactivate", false)]
+    [InlineData("start-disabled-then-deactivate", false)]
     public void RoutinesStopOnDeactivationButNotOnDisable(string action, bool resumed)
     {
         using var host = TestHost.Empty();
         var obj = new SceneObject("o");
         var runner = obj.AddComponent<Runner>();
+        if (action == "start-disabled-then-deactivate") runner.Enabled = false;
         var handle = runner.Run(Wait.Seconds(0.1f));
         switch (action)
         {
             case "deactivate": obj.SetActive(false); obj.SetActive(true); break;
             case "disable": runner.Enabled = false; break;
+            case "disable-then-deactivate": runner.Enabled = false; obj.SetActive(false); obj.SetActive(true); break;
+            case "start-disabled-then-deactivate": obj.SetActive(false); obj.SetActive(true); break;
             case "stop": runner.StopRoutine(handle); break;
             case "destroy": EngineObject.Destroy(runner); break;
         }

@@ -1,4 +1,4 @@
-using Ironvale.Engine.Hosting;
+using Ironvale.Engine.Input;
 using Ironvale.Engine.Timing;
 
 namespace Ironvale.Game.Tests.Ads;
@@ -48,31 +48,35 @@ public sealed class InterstitialTests
         Assert.Equal(loads + 1, f.Network.Count("Load"));
     }
 
-    private sealed class CountingInput : IInputBackend
-    {
-        public int Polls;
-        public void Poll() => Polls++;
-    }
-
-    [Fact]
-    public void The_game_beneath_a_full_screen_ad_is_held_and_takes_no_input()
+    [Theory]
+    [InlineData(Key.Escape, null, true)]
+    [InlineData(Key.Enter, null, true)]
+    [InlineData(null, GamepadButton.East, true)]
+    [InlineData(Key.Space, null, false)]
+    [InlineData(null, GamepadButton.South, false)]
+    public void The_game_beneath_a_full_screen_ad_is_held_and_the_ads_close_keys_never_reach_it(Key? key, GamepadButton? pad, bool closes)
     {
         using var f = new AdsFixture();
         f.InitAds();
         f.Ads.ShowInterstitial();
         f.RunFor(1.1f);
-        var input = new CountingInput();
-        f.Host.Loop.Input = input;
+        Assert.NotNull(f.Network.Overlay);
         int frame = Time.FrameCount;
         float scaled = Time.ScaledTime, real = Time.UnscaledTime;
+        var input = InputState.Current;
 
-        f.RunFor(1f);
-
-        Assert.NotNull(f.Network.Overlay);
-        Assert.Equal((frame, scaled, 0), (Time.FrameCount, Time.ScaledTime, input.Polls));
-        Assert.True(Time.UnscaledTime > real + 0.9f);
-        f.Network.CloseOverlay();
+        f.RunFor(0.5f);
+        if (key is { } k) input.SetKey(k, true);
+        if (pad is { } p) input.SetGamepadButton(p, true);
         f.Step();
-        Assert.Equal((frame + 1, 1), (Time.FrameCount, input.Polls));
+
+        Assert.Equal(closes, f.Network.Overlay == null);
+        if (!closes) return;
+        Assert.Equal((frame, scaled), (Time.FrameCount, Time.ScaledTime));
+        Assert.True(Time.UnscaledTime > real + 0.4f);
+        f.Step();
+        // Still held, the key that closed the ad is no fresh press for the game beneath.
+        Assert.Equal(frame + 1, Time.FrameCount);
+        Assert.False(key is { } held ? input.GetKeyDown(held) : input.GetGamepadButtonDown(pad!.Value));
     }
 }

@@ -9,33 +9,34 @@ namespace Ironvale.Game.Tests.Forms;
 public class DirectedTransformationTests
 {
     // member, from, to, lift, rotation (A own tilt + old local yaw, B level + old yaw, C own world tilt + old yaw, N kept),
-    // groups hidden at once, group shown 1 s later, crosshair before -> after, body released, effect shown, event
+    // groups hidden at once, group shown 1 s later, crosshair before -> after, body released, effect shown, event,
+    // enemies told of the new target (the others re-bind only the point finder, or nobody), map path assist back on
     public static TheoryData<DirectedCase> Rows => new()
     {
-        new DirectedCase("TransformRobotToCar", PlayerForm.Robot, PlayerForm.Car, 2, 'A', "Car,Robot", "Car", true, false, true, true, "TransformToCar"),
-        new DirectedCase("TransformRobotToTractor", PlayerForm.Robot, PlayerForm.Tractor, 2, 'A', "Tractor,Robot", "Car", true, false, true, true, "TransformToTractor"),
-        new DirectedCase("TransformRobotToCarRewarded", PlayerForm.Robot, PlayerForm.RewardedCar, 2, 'A', "Car,Robot", "Car", true, false, true, false, "TransformToCar"),
-        new DirectedCase("TransformRobotToFlyingCar", PlayerForm.Robot, PlayerForm.FlyingCar, 30, 'A', "FlyingCar,Robot", "FlyingCar", true, false, false, true, "TransformToDrone"),
-        new DirectedCase("TransformRobotToHelicopterRewarded", PlayerForm.Robot, PlayerForm.Helicopter, 30, 'A', "FlyingCar,Robot", "FlyingCar", true, false, false, false, "TransformToDrone"),
-        new DirectedCase("TransformRobotToTiger", PlayerForm.Robot, PlayerForm.Wolf, 2, 'A', "Robot", "Tiger", true, false, true, true, "TransformToTigerFromRobot"),
-        new DirectedCase("TransformCarToRobot", PlayerForm.Car, PlayerForm.Robot, 2, 'N', "Robot,Car", "Robot", false, true, false, true, "TransformToRobot"),
-        new DirectedCase("TransformRewardedCarToRobot", PlayerForm.RewardedCar, PlayerForm.Robot, 2, 'N', "Robot,Car", "Robot", false, true, false, true, "TransformToRobot"),
-        new DirectedCase("TransformCarToFlyingCar", PlayerForm.Car, PlayerForm.FlyingCar, 30, 'B', "FlyingCar,Car", "FlyingCar", true, true, false, true, "TransformToDrone"),
-        new DirectedCase("TransformCarToTiger", PlayerForm.Car, PlayerForm.Wolf, 2, 'A', "Car", "Tiger", true, false, true, true, "TransformToTigerFromCar"),
-        new DirectedCase("TransformFlyingCarToCar", PlayerForm.FlyingCar, PlayerForm.Car, 2, 'B', "FlyingCar,Car", "Car", false, false, true, true, "TransformToCar"),
-        new DirectedCase("TransformFlyingCarToRobot", PlayerForm.FlyingCar, PlayerForm.Robot, 2, 'C', "Robot,FlyingCar", "Robot", false, true, false, true, "TransformToRobot"),
-        new DirectedCase("TransformHelicopterToRobot", PlayerForm.Helicopter, PlayerForm.Robot, 2, 'C', "Robot,FlyingCar", "Robot", false, true, false, true, "TransformToRobot"),
-        new DirectedCase("TransformFlyingCarToTiger", PlayerForm.FlyingCar, PlayerForm.Wolf, 2, 'A', "FlyingCar,Robot", "Tiger", true, false, true, true, "TransformToTigerFromCar"),
-        new DirectedCase("TransformTigerToRobot", PlayerForm.Wolf, PlayerForm.Robot, 2, 'A', "Tiger", "Robot", false, true, true, true, "TransformToRobotrFromTiger"),
-        new DirectedCase("TransformTigerToCar", PlayerForm.Wolf, PlayerForm.Car, 2, 'A', "Tiger", "Car", true, false, true, true, "TransformToCarFromTiger"),
-        new DirectedCase("TransformTigerToFlyingCar", PlayerForm.Wolf, PlayerForm.FlyingCar, 15, 'A', "Tiger", "FlyingCar", true, false, true, true, "TransformToFlyingCarFromTiger"),
+        new DirectedCase("TransformRobotToCar", PlayerForm.Robot, PlayerForm.Car, 2, 'A', "Car,Robot", "Car", true, false, true, true, "TransformToCar", true, false),
+        new DirectedCase("TransformRobotToTractor", PlayerForm.Robot, PlayerForm.Tractor, 2, 'A', "Tractor,Robot", "Car", true, false, true, true, "TransformToTractor", true, false),
+        new DirectedCase("TransformRobotToCarRewarded", PlayerForm.Robot, PlayerForm.RewardedCar, 2, 'A', "Car,Robot", "Car", true, false, true, false, "TransformToCar", true, false),
+        new DirectedCase("TransformRobotToFlyingCar", PlayerForm.Robot, PlayerForm.FlyingCar, 30, 'A', "FlyingCar,Robot", "FlyingCar", true, false, false, true, "TransformToDrone", false, false),
+        new DirectedCase("TransformRobotToHelicopterRewarded", PlayerForm.Robot, PlayerForm.Helicopter, 30, 'A', "FlyingCar,Robot", "FlyingCar", true, false, false, false, "TransformToDrone", false, false),
+        new DirectedCase("TransformRobotToTiger", PlayerForm.Robot, PlayerForm.Wolf, 2, 'A', "Robot", "Tiger", true, false, true, true, "TransformToTigerFromRobot", true, false),
+        new DirectedCase("TransformCarToRobot", PlayerForm.Car, PlayerForm.Robot, 2, 'N', "Robot,Car", "Robot", false, true, false, true, "TransformToRobot", true, false),
+        new DirectedCase("TransformRewardedCarToRobot", PlayerForm.RewardedCar, PlayerForm.Robot, 2, 'N', "Robot,Car", "Robot", false, true, false, true, "TransformToRobot", true, false),
+        new DirectedCase("TransformCarToFlyingCar", PlayerForm.Car, PlayerForm.FlyingCar, 30, 'B', "FlyingCar,Car", "FlyingCar", true, true, false, true, "TransformToDrone", false, false),
+        new DirectedCase("TransformCarToTiger", PlayerForm.Car, PlayerForm.Wolf, 2, 'A', "Car", "Tiger", true, false, true, true, "TransformToTigerFromCar", true, false),
+        new DirectedCase("TransformFlyingCarToCar", PlayerForm.FlyingCar, PlayerForm.Car, 2, 'B', "FlyingCar,Car", "Car", false, false, true, true, "TransformToCar", false, true),
+        new DirectedCase("TransformFlyingCarToRobot", PlayerForm.FlyingCar, PlayerForm.Robot, 2, 'C', "Robot,FlyingCar", "Robot", false, true, false, true, "TransformToRobot", false, true),
+        new DirectedCase("TransformHelicopterToRobot", PlayerForm.Helicopter, PlayerForm.Robot, 2, 'C', "Robot,FlyingCar", "Robot", false, true, false, true, "TransformToRobot", false, true),
+        new DirectedCase("TransformFlyingCarToTiger", PlayerForm.FlyingCar, PlayerForm.Wolf, 2, 'A', "FlyingCar,Robot", "Tiger", true, false, true, true, "TransformToTigerFromCar", true, false),
+        new DirectedCase("TransformTigerToRobot", PlayerForm.Wolf, PlayerForm.Robot, 2, 'A', "Tiger", "Robot", false, true, true, true, "TransformToRobotrFromTiger", true, false),
+        new DirectedCase("TransformTigerToCar", PlayerForm.Wolf, PlayerForm.Car, 2, 'A', "Tiger", "Car", true, false, true, true, "TransformToCarFromTiger", true, false),
+        new DirectedCase("TransformTigerToFlyingCar", PlayerForm.Wolf, PlayerForm.FlyingCar, 15, 'A', "Tiger", "FlyingCar", true, false, true, true, "TransformToFlyingCarFromTiger", true, false),
     };
 
     [Theory]
     [MemberData(nameof(Rows))]
     public void SwitchLeavesOneFormPlacedAndReportsIt(DirectedCase row)
     {
-        var (member, from, to, lift, rotation, hidden, shown, crosshairBefore, crosshairAfter, released, effect, eventName) = row;
+        var (member, from, to, lift, rotation, hidden, shown, crosshairBefore, crosshairAfter, released, effect, eventName, retargets, mapNavigation) = row;
         using var forms = new FormsFixture();
         var gm = forms.Gm;
         forms.PutIn(from);
@@ -47,9 +48,18 @@ public class DirectedTransformationTests
         var rb = newBody.GetComponent<Rigidbody>()!;
         rb.Velocity = new Vector3(5f, 0f, 5f);
         gm.Crosshair!.SetActive(crosshairBefore);
+        // Left over from the lent car: its camera, with its parent hidden while it is out.
+        if (from == PlayerForm.Car) gm.CarCameraRewarded!.SetActive(true);
+        gm.rewardedCarParent!.SetActive(false);
+        gm.MapNavigationActive = false;
+        var shoot = forms.Game.HoldShootButton();
+        int targetChanges = 0;
+        void Count() => targetChanges++;
+        ChangeAITarget.OnAITargetChange += Count;
         Time.TimeScale = 0f;
 
-        typeof(GameManager).GetMethod(member)!.Invoke(gm, null);
+        try { typeof(GameManager).GetMethod(member)!.Invoke(gm, null); }
+        finally { ChangeAITarget.OnAITargetChange -= Count; }
 
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(1, forms.ActiveBodies());
@@ -81,6 +91,11 @@ public class DirectedTransformationTests
         Assert.Equal(effect, gm.TransformationParticles!.ActiveSelf);
         foreach (var group in hidden.Split(',')) Assert.False(Group(gm, group).ActiveSelf);
         Assert.Equal(eventName, forms.Game.Events[^1]);
+        Assert.Equal(retargets ? 1 : 0, targetChanges);
+        Assert.Equal(mapNavigation, gm.MapNavigationActive);
+        Assert.Equal(from == PlayerForm.RewardedCar, gm.rewardedCarParent.ActiveSelf);
+        if (from == PlayerForm.Car) Assert.False(gm.CarCameraRewarded!.ActiveSelf);
+        Assert.False(shoot.IsHeld, "a held shoot button survived the switch");
 
         forms.Game.Host.RunFor(1.1f);
         Assert.True(Group(gm, shown).ActiveSelf);
@@ -88,7 +103,7 @@ public class DirectedTransformationTests
     }
 
     public sealed record DirectedCase(string Member, PlayerForm From, PlayerForm To, float Lift, char Rotation, string Hidden,
-        string Shown, bool CrosshairBefore, bool CrosshairAfter, bool Released, bool Effect, string EventName)
+        string Shown, bool CrosshairBefore, bool CrosshairAfter, bool Released, bool Effect, string EventName, bool RetargetsEnemies, bool MapNavigation)
     {
         public override string ToString() => Member;
     }

@@ -33,6 +33,7 @@ public class GenericTransformationTests
         gm.BodyOf(from)!.Transform.Position = new Vector3(3f, 20f, 7f);
         gm.BodyOf(from)!.Transform.EulerAngles = new Vector3(0f, -60f, 0f);
         int events = forms.Game.Events.Count;
+        var shoot = forms.Game.HoldShootButton();
         Time.TimeScale = 0f;
 
         typeof(GameManager).GetMethod(member)!.Invoke(gm, null);
@@ -56,6 +57,7 @@ public class GenericTransformationTests
         Assert.Equal(group == "Car", gm.CarTransformationButtons!.ActiveSelf);
         Assert.Equal(group == "Tiger", gm.TigerTransformationButtons!.ActiveSelf);
         Assert.Equal(events, forms.Game.Events.Count);
+        Assert.False(shoot.IsHeld, "a held shoot button survived the switch");
         forms.Game.Host.RunFor(1.1f);
         Assert.False(gm.TransformationParticles.ActiveSelf);
     }

@@ -5,25 +5,36 @@ namespace Ironvale.Game.Tests.Forms;
 
 public class TutorialTransformationTests
 {
-    // member, from, to, lift, group hidden ("" none), robot becomes the current body
-    public static TheoryData<string, PlayerForm, PlayerForm, float, string, bool> Rows => new()
+    // member, from, to, lift, rotation (A own tilt + old local yaw, B level + old yaw, N kept), group hidden ("" none),
+    // robot becomes the current body, crosshair before -> after
+    public static TheoryData<TutorialCase> Rows => new()
     {
-        { "TransformRobotToCarTutorial", PlayerForm.Robot, PlayerForm.Car, 2, "Car", false },
-        { "TransformCarToFlyingCarTutorial", PlayerForm.Car, PlayerForm.FlyingCar, 2, "Car", false },
-        { "TransformCarToTigerTutorial", PlayerForm.Car, PlayerForm.Wolf, 2, "Car", false },
-        { "TransformTigerToFlyingCarTutorial", PlayerForm.Wolf, PlayerForm.FlyingCar, 15, "", false },
-        { "TransformFlyingCarToRobotTutorial", PlayerForm.FlyingCar, PlayerForm.Robot, 2, "Robot", true },
+        new TutorialCase("TransformRobotToCarTutorial", PlayerForm.Robot, PlayerForm.Car, 2, 'A', "Car", false, true, false),
+        new TutorialCase("TransformCarToFlyingCarTutorial", PlayerForm.Car, PlayerForm.FlyingCar, 2, 'B', "Car", false, true, true),
+        new TutorialCase("TransformCarToTigerTutorial", PlayerForm.Car, PlayerForm.Wolf, 2, 'A', "Car", false, true, true),
+        new TutorialCase("TransformTigerToFlyingCarTutorial", PlayerForm.Wolf, PlayerForm.FlyingCar, 15, 'A', "", false, true, false),
+        new TutorialCase("TransformFlyingCarToRobotTutorial", PlayerForm.FlyingCar, PlayerForm.Robot, 2, 'N', "Robot", true, false, true), // a gun is selected
     };
+
+    public sealed record TutorialCase(string Member, PlayerForm From, PlayerForm To, float Lift, char Rotation, string Hidden,
+        bool TakesActivePlayer, bool CrosshairBefore, bool CrosshairAfter)
+    {
+        public override string ToString() => Member;
+    }
 
     [Theory]
     [MemberData(nameof(Rows))]
-    public void TutorialSwitchOnlyChangesWhatIsSeen(string member, PlayerForm from, PlayerForm to, float lift, string hidden, bool takesActivePlayer)
+    public void TutorialSwitchOnlyChangesWhatIsSeen(TutorialCase row)
     {
+        var (member, from, to, lift, rotation, hidden, takesActivePlayer, crosshairBefore, crosshairAfter) = row;
         using var forms = new FormsFixture();
         var gm = forms.Gm;
         forms.PutIn(from);
         var oldBody = gm.BodyOf(from)!;
         oldBody.Transform.Position = new Vector3(0f, 5f, 0f);
+        oldBody.Transform.EulerAngles = new Vector3(0f, 40f, 0f);
+        gm.BodyOf(to)!.Transform.EulerAngles = new Vector3(10f, 100f, 0f);
+        gm.Crosshair!.SetActive(crosshairBefore);
         int events = forms.Game.Events.Count;
         var mapCamera = gm.MapUI!.ViewCamera;
         Time.TimeScale = 0.5f;
@@ -40,6 +51,10 @@ public class TutorialTransformationTests
         Assert.False(gm.CameraOf(from)!.ActiveSelf);
         Assert.False(gm.ControlsOf(from)!.ActiveSelf);
         Assert.Equal(5f + lift, body.Transform.Position.Y);
+        (float expectedPitch, float expectedYaw) = rotation switch { 'B' => (0f, 40f), 'N' => (10f, 100f), _ => (10f, 40f) };
+        Assert.Equal(expectedPitch, DirectedTransformationTests.Wrap(body.Transform.EulerAngles.X), 2);
+        Assert.Equal(expectedYaw, DirectedTransformationTests.Wrap(body.Transform.EulerAngles.Y), 2);
+        Assert.Equal(crosshairAfter, gm.Crosshair.ActiveSelf);
         Assert.Same(takesActivePlayer ? body : oldBody, gm.ActivePlayer);
         Assert.Same(mapCamera, gm.MapUI.ViewCamera);
         Assert.Null(gm.TargetIndicator!.mainCamera);

@@ -15,10 +15,13 @@ public class GameFlowTests
         game.Manager.Pause();
         Assert.True(game.Manager.PauseScreen!.ActiveSelf);
         Assert.False(game.Manager.AllControls!.ActiveSelf);
+        var shoot = game.HoldShootButton(); // held on, outside the hidden controls
         game.Host.RunFor(0.25f);
         Assert.Equal(1f, Time.TimeScale);
+        Assert.True(shoot.IsHeld);
         game.Host.RunFor(0.1f);
         Assert.Equal(0f, Time.TimeScale);
+        Assert.False(shoot.IsHeld, "the stop let a held shoot button through");
     }
 
     [Theory]
@@ -30,7 +33,9 @@ public class GameFlowTests
         game.Host.Step();
         game.Manager.Pause();
         game.Host.RunFor(after);
+        var shoot = game.HoldShootButton();
         game.Manager.Resume();
+        Assert.False(shoot.IsHeld, "a button held through the pause is still held after the resume");
         game.Host.RunFor(1f);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(game.Manager.PauseScreen!.ActiveSelf);
@@ -38,14 +43,21 @@ public class GameFlowTests
     }
 
     [Theory]
-    [InlineData("home", 3, false)]
-    [InlineData("restart", 5, false)]
-    [InlineData("restart", 5, true)]   // while dying: the failure flow must not follow into the load
-    public void SceneChangesGoThroughTheLoader(string action, int scene, bool dying)
+    // action, scene it leads to, seconds since a death (-1: alive)
+    [InlineData("home", 3, -1f)]
+    [InlineData("restart", 5, -1f)]
+    // 4.5 s after a death, just before its 5 s failure panel: the pending failure calls must not follow into the load
+    [InlineData("restart", 5, 4.4f)]
+    [InlineData("home", 3, 4.4f)]
+    public void SceneChangesGoThroughTheLoader(string action, int scene, float sinceDeath)
     {
         using var game = new GameplayFixture();
         game.Host.Step();
-        if (dying) game.Manager.Die();
+        if (sinceDeath >= 0f)
+        {
+            game.Manager.Die();
+            game.Host.RunFor(sinceDeath);
+        }
         game.Manager.Pause();
         game.Host.RunFor(0.1f);
         if (action == "home") game.Manager.Home(); else game.Manager.Restart();

@@ -46,6 +46,39 @@ public class GameManagerTests
         Assert.True(gm.PlayerRobotMode);
         Assert.DoesNotContain("Gameplay", game.Events);
         Assert.False(gm.GunSprites[2].ActiveSelf);
+        // The frame's timers stand still: the hurt overlay's frame countdown and the play-minute counter.
+        gm.HurtScreen!.SetActive(true);
+        game.Host.RunFor(61f);
+        Assert.True(gm.HurtScreen.ActiveSelf, "the hurt countdown ran");
+        Assert.DoesNotContain(game.Events, e => e.StartsWith("PlayMins", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    // the tutorial's hook, the panels it shows, the panels it hides
+    [InlineData("ActivateTutorial", "UserControlsTutorial,TutorialManager,TutorialUI", "TutorialStartWindow")]
+    [InlineData("EndTutorial", "TutorialEndWindow", "UserControlsTutorial")]
+    public void TheTutorialsHooksSwitchItsPanels(string hook, string shown, string hidden)
+    {
+        var panels = new Dictionary<string, SceneObject>();
+        using var game = new GameplayFixture(gm =>
+        {
+            foreach (var name in new[] { "UserControlsTutorial", "TutorialManager", "TutorialUI", "TutorialStartWindow", "TutorialEndWindow" })
+            {
+                var panel = panels[name] = new SceneObject(name);
+                panel.SetActive(hidden.Contains(name));
+            }
+            gm.UserControlsTutorial = panels["UserControlsTutorial"];
+            gm.TutorialManager = panels["TutorialManager"];
+            gm.TutorialUI = panels["TutorialUI"];
+            gm.TutorialStartWindow = panels["TutorialStartWindow"];
+            gm.TutorialEndWindow = panels["TutorialEndWindow"];
+            gm.TutorialActive = true;
+        });
+
+        typeof(GameManager).GetMethod(hook)!.Invoke(game.Manager, null);
+
+        foreach (var name in shown.Split(',')) Assert.True(panels[name].ActiveSelf, $"{hook} left {name} hidden");
+        foreach (var name in hidden.Split(',')) Assert.False(panels[name].ActiveSelf, $"{hook} left {name} shown");
     }
 
     [Theory]

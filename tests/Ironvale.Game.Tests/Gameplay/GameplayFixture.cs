@@ -5,6 +5,7 @@ using Ironvale.Engine.Scenes;
 using Ironvale.Engine.Storage;
 using Ironvale.Engine.UI;
 using Ironvale.Game.Platform.Analytics;
+using Ironvale.Game.Platform.TouchControls;
 
 namespace Ironvale.Game.Tests.Gameplay;
 
@@ -33,6 +34,17 @@ public sealed class GameplayFixture : IDisposable
     public GameManager Manager => GameManager.Instance!;
 
     public List<string> Events => PlatformServices.Current.Primary.Sink.Snapshot().Select(e => e.Name).ToList();
+
+    /// <summary>A shoot button held by a finger, as the player may hold it through a switch or a pause.</summary>
+    public TouchHoldButton HoldShootButton()
+    {
+        var button = Panel("ShootButton", active: true).AddComponent<TouchHoldButton>(b => b.ButtonName = "Fire");
+        Manager.ShootButton = button.SceneObject;
+        button.OnPointerDown(new PointerEventData { PointerId = 0 });
+        Host.Step();
+        Assert.True(button.IsHeld);
+        return button;
+    }
 
     private static SceneObject Panel(string name, bool active = false)
     {

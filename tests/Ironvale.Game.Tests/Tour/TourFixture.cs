@@ -1,5 +1,6 @@
 using Ironvale.Engine.Audio;
 using Ironvale.Engine.Objects;
+using Ironvale.Engine.Rendering;
 using Ironvale.Engine.Storage;
 using Ironvale.Engine.UI;
 using Ironvale.Game.Tests.Vitals;
@@ -34,6 +35,9 @@ public sealed class TourFixture : IDisposable
             gm.NavTogglePointer.SetActive(false);
             gm.NavToggleClip = Clip("navtoggle", 0.5f);
             gm.CallRejectClip = Clip("callreject", 0.5f);
+            // The tour's wide views need less depth than the city; its end sets the robot camera's far clip.
+            gm.RobotCamera = new SceneObject("RobotCamera");
+            gm.RobotCamera.AddComponent<Camera>(c => c.FarClip = 300f);
         }, seed: returning ? () => Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1) : null);
     }
 
@@ -47,6 +51,8 @@ public sealed class TourFixture : IDisposable
     public int TimesPlayed(string clip) => Audio.History.Count(p => p.Clip == clip);
 
     public bool HudShown => Manager.MasterUserInterface!.ActiveSelf;
+
+    public float RobotFarClip => Manager.RobotCamera!.GetComponent<Camera>()!.FarClip;
 
     public void Dispose() => Scene.Dispose();
 }

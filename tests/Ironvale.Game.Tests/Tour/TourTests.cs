@@ -93,6 +93,7 @@ public class TourTests
         tour.Scene.Step();
         Assert.True(gm.GameStartPopup!.ActiveSelf);
         Assert.False(gm.InteractableTutorialPlaying);
+        Assert.Equal(1000f, tour.RobotFarClip);
         tour.Scene.RunFor(1.95f);
         Assert.False(tour.HudShown);
         tour.Scene.RunFor(0.1f);
@@ -116,6 +117,7 @@ public class TourTests
         Assert.False(voice.IsPlaying);
         Assert.False(gm.InteractableTutorialCameras[0]!.ActiveSelf);
         Assert.False(gm.InteractableTutorialPlaying);
+        Assert.Equal(1000f, tour.RobotFarClip);
         tour.Scene.RunFor(6.1f);
         Assert.True(tour.HudShown);
         gm.BotsSpawner!.SetActive(false);

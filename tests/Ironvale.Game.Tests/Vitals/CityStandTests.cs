@@ -34,9 +34,12 @@ public sealed class CityStandTests : IDisposable
         _city.Host.RunFor(atm.ATMRechargeTime + 0.2f);
         Assert.True(atm.Particles.ActiveSelf);
         Assert.False(atm.CoinShower.ActiveSelf);
+        _city.Manager.InteractableTutorialWindow!.SetActive(false);
         Assert.True(_city.Enter(Atm));
         Assert.Equal(coins + 200, _city.Manager.CoinsCount);
         Assert.Equal(2, _city.Events.Count(e => e == "ATMAccessed"));
+        // Unlike the food stall's and the charger's, the ATM's hint comes back on every use.
+        Assert.True(_city.Manager.InteractableTutorialWindow.ActiveSelf);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public class VitalsTests
     }
 
     [Fact]
-    public void HealingStopsAtFullHealthAndFlashesATextThatHidesItselfSoTheNextHealReplaysIt()
+    public void HealingStopsAtFullHealth()
     {
         using var scene = new VitalsFixture();
         scene.FullHealth(100);
@@ -53,11 +53,42 @@ public class VitalsTests
 
         Assert.Equal(100, gm.Health);
         Assert.Equal(1f, gm.HealthFiller!.FillAmount);
-        Assert.True(gm.HealthUpTextFlash!.ActiveSelf);
+    }
+
+    [Theory]
+    // what is rewarded, and the text it flashes
+    [InlineData("heal", "HealthUpTextFlash")]
+    [InlineData("energy", "EnergyUpTextFlash")]
+    [InlineData("atm", "CoinsFlashText")]
+    [InlineData("respect", "RespectFlashText")] // a whole mob group defeated
+    public void EachRewardFlashesItsTextWhichHidesItselfSoTheNextOneReplaysIt(string reward, string flash)
+    {
+        using var scene = new VitalsFixture();
+        var gm = scene.Manager;
+        void Reward()
+        {
+            switch (reward)
+            {
+                case "heal": gm.PlayerDamage(10); gm.AddHealth(5); break;
+                case "energy": gm.AddEnergy(5); break;
+                case "atm": gm.AddCoinsByATM(); break;
+                default: gm.FlashRespectText(); break;
+            }
+        }
+        var text = flash switch
+        {
+            "HealthUpTextFlash" => gm.HealthUpTextFlash!,
+            "EnergyUpTextFlash" => gm.EnergyUpTextFlash!,
+            "CoinsFlashText" => gm.CoinsFlashText!,
+            _ => gm.RespectFlashText!,
+        };
+
+        Reward();
+        Assert.True(text.ActiveSelf);
         scene.RunFor(1.1f);
-        Assert.False(gm.HealthUpTextFlash.ActiveSelf);
-        gm.AddHealth(5);
-        Assert.True(gm.HealthUpTextFlash.ActiveSelf);
+        Assert.False(text.ActiveSelf);
+        Reward();
+        Assert.True(text.ActiveSelf);
     }
 
     [Fact]

@@ -46,7 +46,9 @@ public static class AdWidgets
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);
-        UiFactory.Label("Label", image.Transform, label, 34f, TextAnchor.MiddleCenter).Color = Ink;
+        var caption = UiFactory.Label(name + "Label", image.Transform, label, 34f, TextAnchor.MiddleCenter);
+        caption.Color = Ink;
+        caption.Shadow = false;
         return button;
     }
 }

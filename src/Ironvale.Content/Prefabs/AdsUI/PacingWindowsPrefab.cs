@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironvale.Content.Prefabs.Hud;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.UI;
 using Ironvale.Game.GenericScripts;
@@ -24,6 +25,7 @@ public static class PacingWindowsPrefab
     {
         var root = Canvas(RootName, SortOrder);
         var pacing = root.AddComponent<GamePlayAdManager>();
+        var keys = root.AddComponent<ButtonHotkeys>();
 
         var waiting = Window("WaitingForAdWindow", root.Transform, out var waitingCard);
         pacing.WaitingForAdWindow = waiting;
@@ -31,24 +33,24 @@ public static class PacingWindowsPrefab
 
         var noAd = Window("NoAdToDisplayWindow", root.Transform, out var noAdCard);
         Caption("Message", noAdCard, "No ads to display right now", 44f, TextAnchor.UpperCenter);
-        Button("BackButton", noAdCard, "Back", Bottom, ButtonOffset, ButtonSize, pacing.NoAdsToDisplayBack);
+        HudWidgets.Keyed(keys, "Back", Button("BackButton", noAdCard, "Back", Bottom, ButtonOffset, ButtonSize, pacing.NoAdsToDisplayBack));
         pacing.NoAdToDisplayWindow = noAd;
 
         var tap = Window("TapToContinueWindow", root.Transform, out var tapCard);
         Caption("Message", tapCard, "Quest complete!", 52f, TextAnchor.UpperCenter);
-        Button("TapButton", tapCard, "Tap to continue", Bottom, ButtonOffset, ButtonSize, pacing.TapToContinue);
+        HudWidgets.Keyed(keys, "Submit", Button("TapButton", tapCard, "Tap to continue", Bottom, ButtonOffset, ButtonSize, pacing.TapToContinue));
         pacing.TapToContinueWindow = tap;
 
-        BuildRewardedInterPanel(root.Transform);
+        BuildRewardedInterPanel(root.Transform, keys);
         return root;
     }
 
-    private static void BuildRewardedInterPanel(Transform parent)
+    private static void BuildRewardedInterPanel(Transform parent, ButtonHotkeys keys)
     {
         var panelObject = Window("RewardedInterPanel", parent, out var card);
         var panel = panelObject.AddComponent<RewardedInterPanel>();
         panel.msg = Caption("msg", card, size: 52f);
         panel.RewardMsg = Caption("RewardMsg", card, "Watch to get your reward", 34f, TextAnchor.UpperCenter);
-        Button("NoThanksButton", card, "No thanks", Bottom, ButtonOffset, ButtonSize, panel.Nothanks);
+        HudWidgets.Keyed(keys, "Back", Button("NoThanksButton", card, "No thanks", Bottom, ButtonOffset, ButtonSize, panel.Nothanks));
     }
 }

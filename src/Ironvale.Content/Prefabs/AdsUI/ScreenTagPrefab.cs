@@ -15,4 +15,27 @@ public static class ScreenTagPrefab
             ByteBrewManager.Instance?.SetByteBrewData(adDetail, environment, location.ToString(), subLocation));
         return tag;
     }
+
+    /// <summary>
+    /// The play scene's tag: the career mode's level, so the location reads the mode and the
+    /// screen joined ("CareerMode_levelSelection"), the context "game_play" and the impression
+    /// event "gameplay_ad_detail". Leaving the scene sends the level's ad summary.
+    /// </summary>
+    public static SetScreenType AddGameplay(SceneObject scene)
+    {
+        var tag = scene.AddComponent<SetScreenType>(t =>
+        {
+            t.myScreen = allScreens.levelSelection;
+            t.myLocation = allScreens.levelSelection;
+            t.isConcatinate = true;
+            t.isOnDisableEvent = false;
+        });
+        tag.justBeforeSettingCurrentState.Add(static () =>
+        {
+            DataSetter.Instance?.SetMode((int)ModeType.CareerMode);
+            ByteBrewManager.Instance?.SetByteBrewData(ByteBrewEventTags.GAME_PLAY_AD_DETAIL, ByteBrewEventTags.GAME_PLAY, ByteBrewEventTags.GAME_PLAY, string.Empty);
+        });
+        tag.AfterDisable.Add(tag.LogTotalAdsGP);
+        return tag;
+    }
 }

@@ -22,21 +22,21 @@ public static class FormControlsHud
             ("BIKE", "TransformToBike", "ToBike"), ("TRACT", "TransformRobotToTractor", "ToTractor"),
             ("SPORTS", "TransformRobotToCarRewarded", "ToRewardedCar"), ("HELI", "TransformRobotToHelicopterRewarded", "ToHelicopter"));
 
-        refs.CarControls = Vehicle(refs, allControls, "CarControls", withReset: true);
+        refs.CarControls = Vehicle(refs, allControls, "CarControls", resetSlot: 3);
         refs.CarTransformationButtons = HudWidgets.Group("CarTransformationButtons", refs.CarControls.Transform);
         Row(refs, refs.CarTransformationButtons.Transform,
             ("ROBOT", "TransformCarToRobot", "ToRobot"), ("FLY", "TransformCarToFlyingCar", "ToFlyingCar"), ("WOLF", "TransformCarToTiger", "ToWolf"));
 
-        refs.carcontrolsRewarded = Vehicle(refs, allControls, "carcontrolsRewarded", withReset: true);
+        refs.carcontrolsRewarded = Vehicle(refs, allControls, "carcontrolsRewarded", resetSlot: 3);
         Row(refs, refs.carcontrolsRewarded.Transform, ("ROBOT", "TransformRewardedCarToRobot", "ToRobot"));
 
-        refs.TractorControls = Vehicle(refs, allControls, "TractorControls", withReset: true);
+        refs.TractorControls = Vehicle(refs, allControls, "TractorControls", resetSlot: 4);
         Row(refs, refs.TractorControls.Transform, ("ROBOT", "TransformToRobot", "ToRobot"));
         refs.TractorTransformationButtons = HudWidgets.Group("TractorTransformationButtons", refs.TractorControls.Transform);
         Row(refs, refs.TractorTransformationButtons.Transform, 1, ("CAR", "TransformToCar", "ToCar"), ("BIKE", "TransformToBike", "ToBike"));
         Row(refs, refs.TractorControls.Transform, 3, ("SPORTS", "TransformToRewardedCar", "ToRewardedCar"));
 
-        refs.BikeControls = Vehicle(refs, allControls, "BikeControls", withReset: false);
+        refs.BikeControls = Vehicle(refs, allControls, "BikeControls", resetSlot: null);
         Row(refs, refs.BikeControls.Transform, ("ROBOT", "TransformToRobot", "ToRobot"), ("WOLF", "TransformToWolf", "ToWolf"),
             ("TRACT", "TransformToTractor", "ToTractor"));
 
@@ -58,7 +58,8 @@ public static class FormControlsHud
         return refs;
     }
 
-    private static SceneObject Vehicle(FormControlsRefs refs, Transform parent, string name, bool withReset)
+    /// <summary>A vehicle's controls; its reset button takes a free slot of the transformation rows.</summary>
+    private static SceneObject Vehicle(FormControlsRefs refs, Transform parent, string name, int? resetSlot)
     {
         var panel = HudWidgets.Group(name, parent, active: false);
         var t = panel.Transform;
@@ -68,10 +69,11 @@ public static class FormControlsHud
         refs.VehicleButtons.Add(HudWidgets.HoldButton(name + "Reverse", t, CarInputNames.Reverse, "BRAKE", new Vector2(1f, 1f), new Vector2(-280f, -50f), 160f));
         refs.VehicleButtons.Add(HudWidgets.HoldButton(name + "Handbrake", t, CarInputNames.Handbrake, "DRIFT", new Vector2(1f, 1f), new Vector2(-300f, -240f), 130f));
         refs.VehicleButtons.Add(HudWidgets.HoldButton(name + "Nitro", t, CarInputNames.Nitro, "NITRO", new Vector2(1f, 1f), new Vector2(-90f, -280f), 130f));
-        if (withReset)
+        if (resetSlot is { } slot)
         {
-            var reset = HudWidgets.TapButton(name + "Reset", t, "RESET", new Vector2(1f, 0f), new Vector2(-340f, 40f), new Vector2(150f, 110f),
-                HudStyle.ButtonFace, HudStyle.TextSoft, "R");
+            var reset = HudWidgets.TapButton(name + "Reset", t, "RESET", new Vector2(1f, 0f), SlotPosition(slot), SlotSize,
+                HudStyle.ButtonFace, HudStyle.TextSoft);
+            reset.Transform.Find(name + "ResetLabel")!.SceneObject.GetComponent<Text>()!.FontSize = SlotFont;
             refs.Switches.Add((reset, "ResetPlayerCar", CarInputNames.ResetCar));
         }
         return panel;
@@ -84,6 +86,7 @@ public static class FormControlsHud
         handle.RaycastTarget = false;
         var hint = HudWidgets.Hint("Joystick", stickBase.Transform, string.Empty);
         stickBase.SceneObject.AddComponent<TouchJoystick>(j => { j.Handle = handle.SceneObject.GetComponent<RectTransform>(); j.KeyHint = hint; });
+        stickBase.SceneObject.AddComponent<TouchFade>();
     }
 
     private static Image UiFactoryDisc(string name, Transform parent, Vector2 position, float size, Engine.Rendering.Color color, bool centred = false)
@@ -96,15 +99,25 @@ public static class FormControlsHud
     private static List<SceneObject> Row(FormControlsRefs refs, Transform parent, params (string Label, string Member, string Key)[] buttons) =>
         Row(refs, parent, 0, buttons);
 
-    /// <summary>A row of transformation buttons along the top centre, starting at the given slot.</summary>
+    private const int SlotsPerRow = 4;
+    private const float SlotFont = 26f;
+    private static readonly Vector2 SlotSize = new(120f, 90f);
+
+    // Two rows of four at the top right, left of the pause and gun buttons and above the minimap,
+    // so the counters at the top left keep their room on a narrow window.
+    private static Vector2 SlotPosition(int slot) =>
+        new(-380f - (SlotsPerRow - 1 - slot % SlotsPerRow) * 130f, 40f + slot / SlotsPerRow * 100f);
+
+    /// <summary>A row of transformation buttons at the top right, starting at the given slot.</summary>
     private static List<SceneObject> Row(FormControlsRefs refs, Transform parent, int firstSlot, params (string Label, string Member, string Key)[] buttons)
     {
         var made = new List<SceneObject>();
         for (int i = 0; i < buttons.Length; i++)
         {
             var (label, member, key) = buttons[i];
-            var button = HudWidgets.TapButton(member + "Button", parent, label, new Vector2(0.5f, 0f), new Vector2(-265f + (firstSlot + i) * 140f, 40f),
-                new Vector2(130f, 96f), HudStyle.Accent, HudStyle.TextDark, string.Empty);
+            var button = HudWidgets.TapButton(member + "Button", parent, label, new Vector2(1f, 0f), SlotPosition(firstSlot + i),
+                SlotSize, HudStyle.Accent, HudStyle.TextDark);
+            button.Transform.Find(member + "ButtonLabel")!.SceneObject.GetComponent<Text>()!.FontSize = SlotFont;
             refs.Switches.Add((button, member, key));
             made.Add(button.SceneObject);
         }

@@ -19,6 +19,7 @@ public static class GameplayHud
         var refs = new HudRefs();
         var canvasObject = new SceneObject("GameplayCanvas");
         canvasObject.AddComponent<Canvas>(c => c.SortOrder = 10);
+        refs.Keys = canvasObject.AddComponent<ButtonHotkeys>();
         var root = canvasObject.Transform;
 
         refs.HurtScreen = HudWidgets.Group("HurtScreen", root, active: false);
@@ -43,9 +44,9 @@ public static class GameplayHud
         refs.questComplete_New = HudWidgets.Group("questComplete_New", master, active: false);
 
         refs.PauseButton = HudWidgets.TapButton("PauseButton", master, "II", new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(110f, 110f),
-            HudStyle.ButtonFace, HudStyle.TextSoft, "Esc");
+            HudStyle.ButtonFace, HudStyle.TextSoft);
         refs.InventoryButton = HudWidgets.TapButton("InventoryButton", master, "GUNS", new Vector2(1f, 0f), new Vector2(-170f, 40f), new Vector2(150f, 110f),
-            HudStyle.ButtonFace, HudStyle.TextSoft, "I");
+            HudStyle.ButtonFace, HudStyle.TextSoft);
 
         BuildPause(refs, root);
         BuildDeathAndFailure(refs, root);
@@ -53,6 +54,7 @@ public static class GameplayHud
         UiFactory.Panel("Black", refs.GamePlayBlackImage.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1920f, 1080f), Color.Black)
             .SceneObject.GetComponent<RectTransform>()!.Stretch();
         refs.Loader = LoaderPrefab.Build(root);
+        BindKeys(refs);
         return refs;
     }
 
@@ -82,6 +84,7 @@ public static class GameplayHud
         look.AddComponent<RectTransform>(r => { r.AnchorMin = new Vector2(0.45f, 0.2f); r.AnchorMax = new Vector2(1f, 1f); r.SizeDelta = Vector2.Zero; });
         look.AddComponent<Image>(i => i.Color = new Color(1f, 1f, 1f, 0f));
         look.AddComponent<TouchLookPad>();
+        look.AddComponent<TouchFade>();
 
         var stickBase = UiFactory.Panel("Joystick", controls, new Vector2(0f, 1f), new Vector2(90f, -80f), new Vector2(300f, 300f), HudStyle.ButtonFace);
         stickBase.Sprite = TextureFactory.Disc(128, Color.White);
@@ -94,6 +97,7 @@ public static class GameplayHud
             j.Handle = handle.SceneObject.GetComponent<RectTransform>();
             j.KeyHint = stickHint;
         });
+        stickBase.SceneObject.AddComponent<TouchFade>();
 
         refs.PunchButton = HudWidgets.HoldButton("PunchButton", controls, "Punch", "PUNCH", new Vector2(1f, 1f), new Vector2(-60f, -60f), 190f).SceneObject;
         refs.ShootingButton = HudWidgets.HoldButton("ShootingButton", controls, "Fire", "FIRE", new Vector2(1f, 1f), new Vector2(-60f, -60f), 190f).SceneObject;
@@ -116,14 +120,17 @@ public static class GameplayHud
     private static void BuildInventory(HudRefs refs, Transform parent)
     {
         refs.InventoryInterface = HudWidgets.Group("InventoryInterface", parent, active: false);
-        var bar = UiFactory.Panel("InventoryBar", refs.InventoryInterface.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 170f),
-            new Vector2(5 * 200f + 40f, 200f), HudStyle.Panel);
+        // Across the middle of the screen, clear of the bars, the minimap and the round buttons.
+        var bar = UiFactory.Panel("InventoryBar", refs.InventoryInterface.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f),
+            new Vector2(5 * 190f + 30f, 190f), HudStyle.Panel);
+        bar.SceneObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
         for (int i = 0; i < SlotNames.Length; i++)
         {
-            var slot = HudWidgets.TapButton("GunSlot" + i, bar.Transform, SlotNames[i], new Vector2(0f, 0.5f), new Vector2(20f + i * 200f, 0f),
-                new Vector2(180f, 160f), HudStyle.ButtonFace, HudStyle.TextSoft, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var slot = HudWidgets.TapButton("GunSlot" + i, bar.Transform, SlotNames[i], new Vector2(0f, 0.5f), new Vector2(15f + i * 190f, 0f),
+                new Vector2(180f, 160f), HudStyle.ButtonFace, HudStyle.TextSoft);
             refs.GunSlots.Add(slot);
-            var highlight = UiFactory.Panel("GunSprite" + i, slot.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(150f, 10f), HudStyle.Accent);
+            // Along the top edge: the key hint has the bottom one.
+            var highlight = UiFactory.Panel("GunSprite" + i, slot.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(150f, 10f), HudStyle.Accent);
             highlight.RaycastTarget = false;
             highlight.SceneObject.SetActive(false);
             refs.GunSprites.Add(highlight.SceneObject);
@@ -135,7 +142,7 @@ public static class GameplayHud
         var (pause, card) = HudWidgets.Modal("PauseScreen", root, "PAUSED", HudStyle.Accent, 560f);
         refs.PauseScreen = pause;
         refs.ResumeButton = HudWidgets.TapButton("ResumeButton", card, "RESUME", new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(520f, 100f),
-            HudStyle.Accent, HudStyle.TextDark, "Esc");
+            HudStyle.Accent, HudStyle.TextDark);
         refs.PauseRestartButton = HudWidgets.TapButton("PauseRestartButton", card, "RESTART", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(520f, 100f),
             HudStyle.ButtonFace, HudStyle.TextSoft);
         refs.PauseHomeButton = HudWidgets.TapButton("PauseHomeButton", card, "HOME", new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(520f, 100f),
@@ -145,8 +152,16 @@ public static class GameplayHud
     private static void BuildDeathAndFailure(HudRefs refs, Transform root)
     {
         refs.DeathScreen = HudWidgets.Group("DeathScreen", root, active: false);
-        var banner = UiFactory.Panel("DeathBanner", refs.DeathScreen.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1920f, 220f), HudStyle.Dim);
+        // Clear, but it takes every press (and so every key) until the failure panel comes.
+        UiFactory.Panel("DeathBlocker", refs.DeathScreen.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0f))
+            .SceneObject.GetComponent<RectTransform>()!.Stretch();
+        // The banner spans the window whatever its shape; the title stays inside it.
+        var banner = UiFactory.Panel("DeathBanner", refs.DeathScreen.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0f, 220f), HudStyle.Dim);
+        var bannerRect = banner.SceneObject.GetComponent<RectTransform>()!;
+        bannerRect.AnchorMin = new Vector2(0f, 0.5f);
+        bannerRect.AnchorMax = new Vector2(1f, 0.5f);
         var title = UiFactory.Label("DeathTitle", banner.Transform, "ROBOT DOWN", HudStyle.TitleFont, TextAnchor.MiddleCenter);
+        title.Wrap = false;
         title.Color = HudStyle.Danger;
 
         var (failed, card) = HudWidgets.Modal("FailedScreen", root, "MISSION FAILED", HudStyle.Danger, 460f);
@@ -155,6 +170,22 @@ public static class GameplayHud
             HudStyle.Accent, HudStyle.TextDark);
         refs.FailedHomeButton = HudWidgets.TapButton("FailedHomeButton", card, "HOME", new Vector2(0.5f, 0f), new Vector2(0f, 310f), new Vector2(520f, 100f),
             HudStyle.ButtonFace, HudStyle.TextSoft);
+    }
+
+    /// <summary>The HUD's keys: each acts only where a click on its button would.</summary>
+    public static void BindKeys(HudRefs refs)
+    {
+        var keys = refs.Keys;
+        HudWidgets.Keyed(keys, "Pause", refs.PauseButton);
+        HudWidgets.Keyed(keys, "Pause", refs.ResumeButton);
+        HudWidgets.Keyed(keys, "Inventory", refs.InventoryButton);
+        // A number key picks its gun from play as the two clicks would: the inventory, then the slot.
+        for (int i = 0; i < refs.GunSlots.Count; i++)
+            HudWidgets.Keyed(keys, "Gun" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), refs.GunSlots[i], refs.InventoryButton);
+        HudWidgets.Keyed(keys, "Restart", refs.PauseRestartButton);
+        HudWidgets.Keyed(keys, "Home", refs.PauseHomeButton);
+        HudWidgets.Keyed(keys, "Restart", refs.FailedRestartButton);
+        HudWidgets.Keyed(keys, "Home", refs.FailedHomeButton);
     }
 
     /// <summary>Binds the HUD's buttons to the controller's operations.</summary>

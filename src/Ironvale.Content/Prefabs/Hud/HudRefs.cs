@@ -20,4 +20,7 @@ public sealed class HudRefs
     public Button ResumeButton = null!, PauseRestartButton = null!, PauseHomeButton = null!;
     public Button FailedRestartButton = null!, FailedHomeButton = null!;
     public SceneObject AmmoCounterWindow = null!;
+
+    /// <summary>The keys of every on-screen button of the gameplay scene.</summary>
+    public ButtonHotkeys Keys = null!;
 }

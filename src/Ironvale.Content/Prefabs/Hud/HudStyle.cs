@@ -16,9 +16,17 @@ public static class HudStyle
     public static readonly Color Hurt = new(0.85f, 0.05f, 0.05f, 0.35f);
     public static readonly Color TextDark = new(0.05f, 0.08f, 0.12f);
     public static readonly Color TextSoft = new(0.85f, 0.88f, 0.95f);
+    public static readonly Color HintPlate = new(0.04f, 0.06f, 0.10f, 0.92f);
+    public static readonly Color HintText = new(1.00f, 0.86f, 0.40f);
 
     public const float CounterFont = 44f;
     public const float ButtonFont = 34f;
     public const float TitleFont = 96f;
     public const float HintFont = 22f;
+
+    /// <summary>Height of the key-hint strip along a button's bottom edge.</summary>
+    public const float HintStrip = 38f;
+
+    /// <summary>Widest key-hint plate ("Backspace" fits).</summary>
+    public const float HintPlateWidth = 150f;
 }

@@ -26,7 +26,8 @@ public static class HudWidgets
         button.TargetGraphic = image;
         var caption = UiFactory.Label(name + "Label", image.Transform, label, HudStyle.ButtonFont, TextAnchor.MiddleCenter);
         caption.Color = text;
-        if (keyHint != null) Hint(name, image.Transform, keyHint);
+        caption.Shadow = false;
+        if (!string.IsNullOrEmpty(keyHint)) KeyHint(image.SceneObject, keyHint);
         return button;
     }
 
@@ -37,7 +38,8 @@ public static class HudWidgets
         image.Sprite = TextureFactory.Disc(128, Color.White);
         var caption = UiFactory.Label(name + "Label", image.Transform, label, HudStyle.ButtonFont, TextAnchor.MiddleCenter);
         caption.Color = HudStyle.TextSoft;
-        var hint = Hint(name, image.Transform, string.Empty);
+        var hint = KeyHint(image.SceneObject, TouchInputRouter.Current.HintFor(buttonName));
+        image.SceneObject.AddComponent<TouchFade>();
         return image.SceneObject.AddComponent<TouchHoldButton>(b =>
         {
             b.ButtonName = buttonName;
@@ -46,10 +48,61 @@ public static class HudWidgets
         });
     }
 
+    /// <summary>
+    /// Binds a key (a virtual button) to an on-screen button and shows it on the button. The key
+    /// presses the button only where a click would (see <see cref="ButtonHotkeys"/>).
+    /// </summary>
+    public static Button Keyed(ButtonHotkeys keys, string virtualButton, Button button, Button? opener = null)
+    {
+        keys.Bind(virtualButton, button, opener);
+        var hint = TouchInputRouter.Current.HintFor(virtualButton);
+        if (hint.Length > 0) KeyHint(button.SceneObject, hint);
+        return button;
+    }
+
+    /// <summary>
+    /// The key hint of a button: light text on a dark plate along the button's bottom edge (readable
+    /// on any face colour, no shadow), with the caption moved up out of its way. Sets the text of
+    /// a hint that is already there. Null when there is no key to show.
+    /// </summary>
+    public static Text? KeyHint(SceneObject button, string value)
+    {
+        var existing = button.Transform.Find(button.Name + "HintPlate/" + button.Name + "Hint")?.SceneObject.GetComponent<Text>();
+        if (existing != null)
+        {
+            existing.Value = value;
+            return existing;
+        }
+        if (string.IsNullOrEmpty(value)) return null;
+        var plate = new SceneObject(button.Name + "HintPlate", button.Transform);
+        // As wide as a long key name needs, never wider than most of the button.
+        float width = Math.Min(HudStyle.HintPlateWidth, 0.7f * (button.GetComponent<RectTransform>()?.SizeDelta.X ?? HudStyle.HintPlateWidth));
+        plate.AddComponent<RectTransform>(r =>
+        {
+            r.Anchor(new Vector2(0.5f, 1f));
+            r.AnchoredPosition = new Vector2(0f, -6f);
+            r.SizeDelta = new Vector2(width, HudStyle.HintStrip - 8f);
+        });
+        plate.AddComponent<Image>(i => { i.Color = HudStyle.HintPlate; i.RaycastTarget = false; });
+        var hint = UiFactory.Label(button.Name + "Hint", plate.Transform, value, HudStyle.HintFont, TextAnchor.MiddleCenter);
+        hint.Color = HudStyle.HintText;
+        hint.Shadow = false;
+        hint.Wrap = false;
+        var caption = button.Transform.Find(button.Name + "Label")?.SceneObject.GetComponent<RectTransform>();
+        if (caption != null)
+        {
+            caption.SizeDelta = new Vector2(0f, -HudStyle.HintStrip);
+            caption.AnchoredPosition = new Vector2(0f, -HudStyle.HintStrip * 0.5f);
+        }
+        return hint;
+    }
+
+    /// <summary>The stick's hint (its keys), over the lower part of the stick.</summary>
     public static Text Hint(string name, Transform parent, string value)
     {
         var hint = UiFactory.Label(name + "Hint", parent, value, HudStyle.HintFont, TextAnchor.LowerCenter, 8f);
-        hint.Color = HudStyle.Coin;
+        hint.Color = HudStyle.HintText;
+        hint.Shadow = false;
         return hint;
     }
 

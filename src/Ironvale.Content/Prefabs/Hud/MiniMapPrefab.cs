@@ -41,7 +41,7 @@ public static class MiniMapPrefab
             c.ClearFlags = CameraClearFlags.SolidColor;
             c.ClearColor = CityMapImage.Fields;
         });
-        var frame = UiFactory.Panel("MiniMapFrame", miniMap.Transform, new Vector2(1f, 0f), new Vector2(-40f, 180f), new Vector2(320f, 320f), HudStyle.Panel);
+        var frame = UiFactory.Panel("MiniMapFrame", miniMap.Transform, new Vector2(1f, 0f), new Vector2(-40f, 180f), new Vector2(280f, 280f), HudStyle.Panel);
         frame.RaycastTarget = false;
         var view = new SceneObject("MiniMapView", frame.Transform);
         view.AddComponent<RectTransform>(r => { r.AnchorMin = Vector2.Zero; r.AnchorMax = Vector2.One; r.SizeDelta = new Vector2(-16f, -16f); });

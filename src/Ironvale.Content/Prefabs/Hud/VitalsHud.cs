@@ -4,6 +4,7 @@ using Ironvale.Engine.Objects;
 using Ironvale.Engine.Rendering;
 using Ironvale.Engine.UI;
 using Ironvale.Game;
+using Ironvale.Game.Platform.TouchControls;
 
 namespace Ironvale.Content.Prefabs.Hud;
 
@@ -17,15 +18,16 @@ public static class VitalsHud
     {
         var refs = new VitalsHudRefs();
         var counters = hud.PlayerInterface.Transform;
-        refs.CoinsFlashText = Flash("CoinsFlashText", counters, "+100", new Vector2(620f, 40f), HudStyle.Coin);
-        refs.XPFlashText = Flash("XPFlashText", counters, "+50 XP", new Vector2(780f, 40f), HudStyle.Accent);
-        refs.HealthUpTextFlash = Flash("HealthUpTextFlash", counters, "+HEALTH", new Vector2(580f, 126f), HudStyle.Health);
-        refs.EnergyUpTextFlash = Flash("EnergyUpTextFlash", counters, "+ENERGY", new Vector2(580f, 178f), HudStyle.Energy);
-        refs.RespectFlashText = Flash("RespectFlashText", counters, "+RESPECT", new Vector2(780f, 126f), HudStyle.Danger);
+        // Under the bars, clear of the transformation buttons and the hint window.
+        refs.CoinsFlashText = Flash("CoinsFlashText", counters, "+100", new Vector2(40f, 262f), HudStyle.Coin);
+        refs.XPFlashText = Flash("XPFlashText", counters, "+50 XP", new Vector2(230f, 262f), HudStyle.Accent);
+        refs.RespectFlashText = Flash("RespectFlashText", counters, "+RESPECT", new Vector2(460f, 262f), HudStyle.Danger);
+        refs.HealthUpTextFlash = Flash("HealthUpTextFlash", counters, "+HEALTH", new Vector2(40f, 344f), HudStyle.Health);
+        refs.EnergyUpTextFlash = Flash("EnergyUpTextFlash", counters, "+ENERGY", new Vector2(300f, 344f), HudStyle.Energy);
 
         var controls = hud.RobotControls.Transform;
-        refs.GroundSmashButton = EnergyButton("GroundSmashButton", controls, "SMASH", new Vector2(-470f, -40f));
-        refs.EnergyLightningButton = EnergyButton("EnergyLightningButton", controls, "BOLT", new Vector2(-300f, -230f));
+        refs.GroundSmashButton = HudWidgets.Keyed(hud.Keys, "Smash", EnergyButton("GroundSmashButton", controls, "SMASH", new Vector2(-470f, -40f)));
+        refs.EnergyLightningButton = HudWidgets.Keyed(hud.Keys, "Bolt", EnergyButton("EnergyLightningButton", controls, "BOLT", new Vector2(-300f, -230f)));
         refs.JumpButton = controls.Find("JumpButton")!.SceneObject;
         // The energy toggle colours the jump face white or red, so its own shade lives in the sprite.
         var jumpFace = refs.JumpButton.GetComponent<Image>()!;
@@ -35,16 +37,18 @@ public static class VitalsHud
         var canvas = hud.MasterUserInterface.Transform.Parent!;
         BuildHintWindow(refs, canvas, hud.NavigationInterface.Transform);
         BuildTourOverlay(refs);
+        HudWidgets.Keyed(hud.Keys, "CloseHint", refs.HintCloseButton);
+        HudWidgets.Keyed(hud.Keys, "SkipTour", refs.SkipTourButton);
         BuildStartPopup(refs, canvas);
         return refs;
     }
 
     private static SceneObject Flash(string name, Transform parent, string value, Vector2 position, Color color)
     {
-        var widget = UiFactory.Widget(name, parent, Vector2.Zero, position, new Vector2(260f, 56f));
+        var widget = UiFactory.Widget(name, parent, Vector2.Zero, position, new Vector2(220f, 56f));
         var label = UiFactory.Label(name + "Label", widget.Transform, value, 40f, TextAnchor.MiddleLeft);
         label.Color = color;
-        widget.AddComponent<SelfHidingEffect>(e => { e.Lifetime = 1.4f; e.Rise = 36f; });
+        widget.AddComponent<SelfHidingEffect>(e => { e.Lifetime = 1.4f; e.Rise = 24f; });
         widget.SetActive(false);
         return widget;
     }
@@ -54,13 +58,15 @@ public static class VitalsHud
         var button = HudWidgets.TapButton(name, parent, label, new Vector2(1f, 1f), position, new Vector2(140f, 140f), Color.White, HudStyle.TextDark);
         var face = button.SceneObject.GetComponent<Image>()!;
         face.Sprite = TextureFactory.Disc(128, HudStyle.Energy);
+        // A round touch button: it fades in keyboard play like the stick and the hold buttons.
+        button.SceneObject.AddComponent<TouchFade>();
         return button;
     }
 
     private static void BuildHintWindow(VitalsHudRefs refs, Transform canvas, Transform navigation)
     {
         refs.InteractableTutorialWindow = HudWidgets.Group("InteractableTutorialWindow", canvas, active: false);
-        var card = UiFactory.Panel("HintCard", refs.InteractableTutorialWindow.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 270f),
+        var card = UiFactory.Panel("HintCard", refs.InteractableTutorialWindow.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 400f),
             new Vector2(1040f, 150f), HudStyle.Panel);
         var stripe = UiFactory.Panel("HintStripe", card.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(12f, 150f), HudStyle.Coin);
         stripe.RaycastTarget = false;
@@ -69,7 +75,7 @@ public static class VitalsHud
         refs.InteractableTutorialText = UiFactory.Label("InteractableTutorialText", textArea.Transform, string.Empty, 32f, TextAnchor.MiddleLeft);
         refs.InteractableTutorialText.Wrap = true;
         refs.HintCloseButton = HudWidgets.TapButton("HintCloseButton", card.Transform, "OK", new Vector2(1f, 0.5f), new Vector2(-20f, 0f),
-            new Vector2(150f, 100f), HudStyle.Accent, HudStyle.TextDark, "Enter");
+            new Vector2(150f, 100f), HudStyle.Accent, HudStyle.TextDark);
         refs.HintCloseButton.OnClick.AddListener(() => refs.InteractableTutorialWindow.SetActive(false));
 
         // Points at the path-assist toggle beside the minimap.
@@ -90,7 +96,7 @@ public static class VitalsHud
         refs.InteractableTutorialDialogText = UiFactory.Label("InteractableTutorialDialogText", caption.Transform, string.Empty, 40f, TextAnchor.MiddleCenter, 30f);
         refs.InteractableTutorialDialogText.Wrap = true;
         refs.SkipTourButton = HudWidgets.TapButton("SkipTourButton", root, "SKIP", new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(220f, 100f),
-            HudStyle.ButtonFace, HudStyle.TextSoft, "Backspace");
+            HudStyle.ButtonFace, HudStyle.TextSoft);
         refs.InteractableTutorialObject.SetActive(false);
     }
 

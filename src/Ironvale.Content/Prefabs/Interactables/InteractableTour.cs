@@ -36,7 +36,6 @@ public static class InteractableTour
         gm.GameStartPopup = vitals.GameStartPopup;
         gm.GameStartPopupClip = VitalsSounds.StartPopup();
         vitals.SkipTourButton.OnClick.AddListener(gm.SkipInteractableTutorial);
-        new SceneObject("TourHotkeys").AddComponent<TourHotkeys>(k => { k.SkipButton = vitals.SkipTourButton; k.HintCloseButton = vitals.HintCloseButton; });
     }
 
     /// <summary>A camera in front of the stand and above it, looking at its middle; drawn over the robot's camera.</summary>

@@ -60,6 +60,9 @@ public abstract class TouchControl : Behaviour
         if (!string.IsNullOrEmpty(newName)) Router.Claim(newName);
     }
 
+    /// <summary>Ignores the control's keys until they are let go (a key went down where a press would not reach it).</summary>
+    protected void IgnoreKeysUntilReleased() => _keysLatched = true;
+
     /// <summary>The bound devices' view of this control, unless a release is waiting for the keys to let go.</summary>
     protected bool KeysUsable(bool keysActive)
     {

@@ -5,15 +5,16 @@ using Ironvale.Engine.UI;
 namespace Ironvale.Game.Platform.TouchControls;
 
 /// <summary>
-/// A named virtual button held down while any finger, or a bound key, holds it. A button that is
-/// hidden, disabled or made non-interactable lets go at once, and a key still held then has to
-/// be let go and pressed again.
+/// A named virtual button held down while any finger, or a bound key, holds it. A key takes hold
+/// only when a press at the button's centre would reach it. A button that is hidden, disabled or
+/// made non-interactable lets go at once, and a key still held then has to be let go and pressed again.
 /// </summary>
 public sealed class TouchHoldButton : TouchControl, IPointerDownHandler, IPointerUpHandler
 {
     private int _fingers;  // one bit per finger id
     private bool _wanted;
     private bool _sent;
+    private bool _keyWasHeld;
 
     public string ButtonName
     {
@@ -52,6 +53,9 @@ public sealed class TouchHoldButton : TouchControl, IPointerDownHandler, IPointe
     internal override void Refresh(VirtualInputState keys)
     {
         bool key = keys.GetButton(ButtonName);
+        // A key acts as a finger on the button's centre would: not through a panel on top of it.
+        if (key && !_keyWasHeld && !UiWorld.Current.WouldPress(SceneObject)) IgnoreKeysUntilReleased();
+        _keyWasHeld = key;
         bool keyHeld = KeysUsable(key) && key;
         _wanted = Interactable && (_fingers != 0 || keyHeld);
         Publish(released: false);

@@ -67,6 +67,13 @@ public sealed class TouchInputRouter : EngineSystem
         return string.Empty;
     }
 
+    /// <summary>
+    /// True while the player plays by touch (at first, and after a touch or drag on a fading widget);
+    /// false once a key, a gamepad button or stick, or mouse look is used. <see cref="TouchFade"/>
+    /// widgets show only in touch mode.
+    /// </summary>
+    public bool TouchMode { get; set; } = true;
+
     /// <summary>Controls shown and enabled right now (each listens to the release-all notification).</summary>
     public int LiveControlCount => _live.Count;
 
@@ -94,9 +101,41 @@ public sealed class TouchInputRouter : EngineSystem
 
     protected override void BeforeFrame()
     {
+        FollowTouchMode(InputState.Current);
         _bindings.Apply(InputState.Current, _keys);
         ForwardUnclaimed();
         for (int i = 0; i < _live.Count; i++) _live[i].Refresh(_keys);
+    }
+
+    private const float StickUse = 0.5f;
+
+    private void FollowTouchMode(InputState input)
+    {
+        if (TouchMode)
+        {
+            if (input.AnyKeyOrPadButtonDown || input.GetMouseButtonDown(MouseButton.Right) || input.Wheel != 0f || PadSticksMoved(input))
+                TouchMode = false;
+            return;
+        }
+        int count = input.TouchCount;
+        if (count == 0) return;
+        var ui = UiWorld.Current;
+        for (int i = 0; i < count; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.Phase != TouchPhase.Began && touch.Phase != TouchPhase.Moved) continue;
+            if (ui.TargetAt(touch.Position)?.GetComponent<TouchFade>() == null) continue;
+            TouchMode = true;
+            return;
+        }
+    }
+
+    private static bool PadSticksMoved(InputState input)
+    {
+        if (!input.GamepadConnected) return false;
+        for (var a = GamepadAxis.LeftX; a <= GamepadAxis.RightY; a++)
+            if (MathF.Abs(input.GetGamepadAxis(a)) > StickUse) return true;
+        return false;
     }
 
     private void ForwardUnclaimed()
