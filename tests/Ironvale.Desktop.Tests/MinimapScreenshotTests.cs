@@ -9,10 +9,11 @@ namespace Ironvale.Desktop.Tests;
 /// </summary>
 public sealed class MinimapScreenshotTests
 {
-    // The map view in the 1280x720 window: the frame is 320 reference units at 2/3 scale, anchored
-    // 40 from the right and 180 from the top, with an 8-unit border.
-    private const int ViewLeft = 1048, ViewTop = 128, ViewSize = 197;
-    private const float CentreX = ViewLeft + ViewSize / 2f, CentreY = ViewTop + ViewSize / 2f;
+    // The map view in the 1280x720 window: the HUD's 1920x1080 layout at 2/3 scale. The frame is
+    // 280 reference units square, 40 from the right and 180 from the top, with an 8-unit border.
+    private const float Scale = 720f / 1080f;
+    private const int ViewLeft = (int)(1280 - (40 + 280 - 8) * Scale + 1), ViewTop = (int)((180 + 8) * Scale + 1), ViewSize = (int)((280 - 16) * Scale - 2);
+    private const float CentreX = 1280 - (40 + 140) * Scale, CentreY = (180 + 140) * Scale;
 
     [WindowFact]
     public void ThePlayersArrowStaysAtTheCentreWhileTheMapFollowsThePlayer()

@@ -78,10 +78,11 @@ internal sealed class BenchRun
     /// </summary>
     public string Report(FrameStats stats, int staticBatches)
     {
+        double cpu = (ThreadCpuClock.Milliseconds() - _cpuAtWarmup) / Math.Max(1, _frames);
+        // The figures first: they count the bytes allocated so far, and building this text allocates.
+        string figures = stats.Report(Naive ? "baseline" : "bench");
         int n = Math.Max(1, _frames);
-        double cpu = (ThreadCpuClock.Milliseconds() - _cpuAtWarmup) / n;
-        string label = Naive ? "baseline" : "bench";
         return FormattableString.Invariant(
-            $"bench: scene={SceneName} drawer={(Naive ? "naive" : "engine")} static_batches={staticBatches}\n{stats.Report(label)} draw_calls={_drawCalls / n} main_cpu_ms={cpu:0.00}");
+            $"bench: scene={SceneName} drawer={(Naive ? "naive" : "engine")} static_batches={staticBatches}\n{figures} draw_calls={_drawCalls / n} main_cpu_ms={cpu:0.00}");
     }
 }
