@@ -1,6 +1,4 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Ironvale.Benchmarks.Physics;
 using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Navigation;
 using Ironvale.Engine.Objects;
@@ -8,47 +6,34 @@ using Ironvale.Engine.Objects;
 namespace Ironvale.Benchmarks.Navigation;
 
 /// <summary>
-/// One frame of 100 walkers on the city streets, each told its destination every frame as game
-/// code does (planning is budgeted, so most frames only steer).
+/// One frame of walkers on the city streets, each told its destination every frame as game
+/// code does (planning is budgeted, so most frames only steer). Divide by the count for the
+/// cost per walker.
 /// </summary>
 [MemoryDiagnoser]
 public class AgentSteeringBenchmark
 {
     private HeadlessHost _host = null!;
     private NavigationSystem _navigation = null!;
-    private readonly List<NavMeshAgent> _agents = new();
-    private readonly List<Vector3> _goals = new();
-    private int _frame;
+    private readonly CityWalkers _walkers = new();
+
+    [Params(100, 300, 1000)]
+    public int Count { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
         _host = CityNavigation.Start();
-        var random = new Random(11);
-        for (int i = 0; i < 100; i++)
-        {
-            var walker = new SceneObject("walker");
-            walker.Transform.Position = CityWorld.StreetCorner(random.Next(20), random.Next(20)) + new Vector3(random.Next(-3, 4), 0f, random.Next(-3, 4));
-            var agent = walker.AddComponent<NavMeshAgent>();
-            _agents.Add(agent);
-            _goals.Add(CityWorld.StreetCorner(random.Next(20), random.Next(20)));
-        }
+        _walkers.Spawn(Count, (_, _) => new SceneObject("walker"));
         _navigation = NavigationSystem.Current;
-        for (int i = 0; i < 120; i++) Frame();
+        // Long enough for the starting clumps to spread out and every walker to have changed goal.
+        for (int i = 0; i < CityWalkers.SettleFrames; i++) SteerAll();
     }
 
     [Benchmark]
-    public void SteerAll() => Frame();
-
-    private void Frame()
+    public void SteerAll()
     {
-        _frame++;
-        for (int i = 0; i < _agents.Count; i++)
-        {
-            // Swap goals now and then so agents keep walking rather than all standing at their goal.
-            if ((_frame + i * 7) % 600 == 0) _goals[i] = _goals[(i + 13) % _goals.Count];
-            _agents[i].SetDestination(_goals[i]);
-        }
+        _walkers.Retarget();
         _navigation.AnimateForTools(1f / 60f);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironvale.Engine.Input;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Platform;
@@ -68,4 +69,32 @@ public abstract class PlayAutopilot : IInputAutopilot, IRunPreparation
 
     /// <summary>Whether the frame is in [from, until): for a key held over more than one stretch.</summary>
     protected static bool Within(int frame, int from, int until) => frame >= from && frame < until;
+
+    protected static void ReleaseMoves(InputState input)
+    {
+        input.SetKey(Key.W, false);
+        input.SetKey(Key.S, false);
+        input.SetKey(Key.A, false);
+        input.SetKey(Key.D, false);
+    }
+
+    /// <summary>Presses the walk keys that move the robot towards the point, as seen from its camera.</summary>
+    protected static void Steer(InputState input, GameManager gm, Vector3 point)
+    {
+        var camera = gm.RobotCamera?.Transform;
+        var robot = gm.ActivePlayer?.Transform;
+        if (camera == null || robot == null) return;
+        var to = point - robot.Position;
+        to.Y = 0f;
+        if (to.LengthSquared() < 0.01f) return;
+        to = Vector3.Normalize(to);
+        var forward = camera.Forward with { Y = 0f };
+        var right = camera.Right with { Y = 0f };
+        float ahead = Vector3.Dot(to, Vector3.Normalize(forward));
+        float side = Vector3.Dot(to, Vector3.Normalize(right));
+        input.SetKey(Key.W, ahead > 0.35f);
+        input.SetKey(Key.S, ahead < -0.35f);
+        input.SetKey(Key.D, side > 0.35f);
+        input.SetKey(Key.A, side < -0.35f);
+    }
 }

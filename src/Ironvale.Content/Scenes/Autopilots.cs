@@ -6,7 +6,7 @@ namespace Ironvale.Content.Scenes;
 /// <summary>The scripted inputs the desktop's --autopilot flag can name.</summary>
 public static class Autopilots
 {
-    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "map", RestartsAutopilot.Name, AdTestScene.AutopilotName];
+    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "melee", "map", RestartsAutopilot.Name, AdTestScene.AutopilotName];
 
     public static IInputAutopilot? Create(string name) => name switch
     {
@@ -17,6 +17,7 @@ public static class Autopilots
         "vitals" => new VitalsAutopilot(),
         "play" => new ClickAutopilot("PlayButton"),
         "forms" => new FormsAutopilot(),
+        "melee" => new MeleeAutopilot(),
         "map" => new MapAutopilot(),
         AdTestScene.AutopilotName => new AdTestKeys(),
         _ => RestartsAutopilot.FromName(name),

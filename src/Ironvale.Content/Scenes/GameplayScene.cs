@@ -84,5 +84,6 @@ public static class GameplayScene
         GameplayForms.FollowRobot(gm);
         GameplayHud.Bind(hud, gm);
         InteractablesPlacement.Place(city, start ?? robot.Body.Transform, hud, gm);
+        GameplayCombat.Place(gm, hud, robot.Body);
     }
 }

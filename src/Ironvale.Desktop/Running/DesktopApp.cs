@@ -173,6 +173,8 @@ internal static class DesktopApp
     private static void TakeScreenshots(LaunchOptions options, int frame, bool lastFrame)
     {
         if (options.Screenshot is not { } path) return;
+        if (InputState.Current.Autopilot is IAutopilotMoments moments && moments.TakeMoment() is { } moment)
+            ScreenshotWriter.Save(ScreenshotWriter.Named(path, moment));
         if (options.ScreenshotEvery is { } every)
         {
             if (frame % every == 0) ScreenshotWriter.Save(ScreenshotWriter.Numbered(path, frame));

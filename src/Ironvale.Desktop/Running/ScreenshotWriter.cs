@@ -27,12 +27,16 @@ internal static class ScreenshotWriter
         }
     }
 
+    /// <summary>FILE.png -> FILE-punch.png for a moment an autopilot marked.</summary>
+    public static string Named(string path, string moment) => Suffixed(path, moment);
+
     /// <summary>FILE.png -> FILE-000120.png for the frame.</summary>
-    public static string Numbered(string path, int frame)
+    public static string Numbered(string path, int frame) => Suffixed(path, FormattableString.Invariant($"{frame:000000}"));
+
+    private static string Suffixed(string path, string suffix)
     {
         string ext = Path.GetExtension(path);
         if (string.IsNullOrEmpty(ext)) ext = ".png";
-        string stem = Path.ChangeExtension(path, null);
-        return FormattableString.Invariant($"{stem}-{frame:000000}{ext}");
+        return $"{Path.ChangeExtension(path, null)}-{suffix}{ext}";
     }
 }

@@ -51,6 +51,13 @@ public sealed class Animator : Behaviour, IAnimationEventSink, ILiveListMember
     /// <summary>When on, the states' root velocities move the object.</summary>
     public bool ApplyRootMotion { get; set; }
 
+    /// <summary>
+    /// The root velocity the playing states ask for this frame (local to the object, metres per
+    /// second at the animator's speed), whether or not <see cref="ApplyRootMotion"/> is on: a
+    /// body that moves itself reads it.
+    /// </summary>
+    public System.Numerics.Vector3 RootVelocity => _playback == null ? System.Numerics.Vector3.Zero : _playback.RootVelocity * _speed;
+
     public AnimatorStateInfo CurrentState => _playback?.Current ?? default;
     public AnimatorStateInfo NextState => _playback?.Next ?? default;
     public bool IsInTransition => _playback?.IsInTransition ?? false;

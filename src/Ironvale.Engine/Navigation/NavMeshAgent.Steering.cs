@@ -29,7 +29,7 @@ public sealed partial class NavMeshAgent
         }
         Vector3 position = Transform.Position - new Vector3(0f, BaseOffset, 0f);
         Vector3 desired = DesiredVelocity(position, system);
-        desired += Avoidance(position, desired, system.Agents);
+        desired += Avoidance(desired, system.Neighbours);
         if (desired.LengthSquared() > Speed * Speed) desired = Vector3.Normalize(desired) * Speed;
         _velocity = MoveTowards(_velocity, desired, MathF.Max(Acceleration, 0f) * dt);
         if (_velocity.LengthSquared() < 1e-8f)
@@ -38,8 +38,10 @@ public sealed partial class NavMeshAgent
             return;
         }
         Vector3 next = Constrain(grid, position, position + _velocity * dt);
-        if (UpdatePosition) Transform.Position = new Vector3(next.X, grid.Height + BaseOffset, next.Z);
-        if (UpdateRotation) Turn(dt);
+        // Position and heading are set together: a walker's body is a tree of parts, marked moved once.
+        Vector3 placed = UpdatePosition ? new Vector3(next.X, grid.Height + BaseOffset, next.Z) : Transform.Position;
+        Quaternion facing = UpdateRotation ? Turned(dt) : Transform.Rotation;
+        if (UpdatePosition || UpdateRotation) Transform.SetPositionAndRotation(placed, facing);
     }
 
     private Vector3 DesiredVelocity(Vector3 position, NavigationSystem system)
@@ -66,30 +68,52 @@ public sealed partial class NavMeshAgent
 
     /// <summary>
     /// Simple avoidance: agents overlapping push apart, and an agent with another ahead of it, close
-    /// and on its way, sidesteps to its right (both doing so lets them pass).
+    /// and on its way, sidesteps to its right (both doing so lets them pass). Only the cells of the
+    /// neighbour grid within reach are searched; the checks are those of every pair within reach.
     /// </summary>
-    private Vector3 Avoidance(Vector3 position, Vector3 desired, IReadOnlyList<NavMeshAgent> agents)
+    internal Vector3 Avoidance(Vector3 desired, AgentNeighbourGrid neighbours)
     {
+        if (NeighbourSlot < 0 || NeighbourSlot >= neighbours.Count) return Vector3.Zero;
         float speed = desired.Length();
         Vector3 heading = speed > 1e-4f ? desired / speed : Vector3.Zero;
         Vector3 right = new(-heading.Z, 0f, heading.X);
         float lookAhead = Speed * AvoidanceLookAhead;
+        Vector2 position = neighbours.PositionOf(NeighbourSlot);
+        float reach = Radius + neighbours.MaxRadius + AvoidanceMargin + lookAhead;
+        int minX = AgentNeighbourGrid.Cell(position.X - reach), maxX = AgentNeighbourGrid.Cell(position.X + reach);
+        int minZ = AgentNeighbourGrid.Cell(position.Y - reach), maxZ = AgentNeighbourGrid.Cell(position.Y + reach);
         Vector3 push = Vector3.Zero;
-        for (int i = 0; i < agents.Count; i++)
-        {
-            var other = agents[i];
-            if (other == this) continue;
-            Vector3 toOther = Flat(other.Transform.Position - position);
-            float contact = Radius + other.Radius + AvoidanceMargin;
-            float range = contact + lookAhead;
-            float distanceSquared = toOther.LengthSquared();
-            if (distanceSquared >= range * range) continue;
-            float distance = MathF.Sqrt(distanceSquared);
-            Vector3 direction = distance > 1e-4f ? toOther / distance : new Vector3(MathF.Cos(i), 0f, MathF.Sin(i));
-            if (distance < contact) push -= direction * (2f * Speed * (1f - distance / contact));
-            if (speed > 1e-4f && Vector3.Dot(direction, heading) > 0.3f) push += right * (Speed * (1f - distance / range));
-        }
+        for (int cx = minX; cx <= maxX; cx++)
+            for (int cz = minZ; cz <= maxZ; cz++)
+            {
+                var (start, end) = neighbours.BucketOf(cx, cz);
+                for (int other = start; other < end; other++)
+                {
+                    if (other == NeighbourSlot || !neighbours.InCell(other, cx, cz)) continue;
+                    Vector2 offset = neighbours.PositionOf(other) - position;
+                    Vector3 toOther = new(offset.X, 0f, offset.Y);
+                    float contact = Radius + neighbours.RadiusOf(other) + AvoidanceMargin;
+                    float range = contact + lookAhead;
+                    float distanceSquared = toOther.LengthSquared();
+                    if (distanceSquared >= range * range) continue;
+                    float distance = MathF.Sqrt(distanceSquared);
+                    Vector3 direction = distance > 1e-4f ? toOther / distance : ApartFrom(neighbours.ListIndexOf(NeighbourSlot), neighbours.ListIndexOf(other));
+                    if (distance < contact) push -= direction * (2f * Speed * (1f - distance / contact));
+                    if (speed > 1e-4f && Vector3.Dot(direction, heading) > 0.3f) push += right * (Speed * (1f - distance / range));
+                }
+            }
         return push;
+    }
+
+    /// <summary>
+    /// Where another agent standing on this one counts as being: opposite ways for the two of them,
+    /// so both pushes part them instead of shoving them off together.
+    /// </summary>
+    private static Vector3 ApartFrom(int self, int other)
+    {
+        float angle = Math.Min(self, other) * 2.4f;
+        float side = self < other ? 1f : -1f;
+        return new Vector3(MathF.Cos(angle) * side, 0f, MathF.Sin(angle) * side);
     }
 
     /// <summary>Keeps a step on walkable cells, sliding along walls one axis at a time.</summary>
@@ -112,15 +136,16 @@ public sealed partial class NavMeshAgent
         return from;
     }
 
-    private void Turn(float dt)
+    /// <summary>The rotation turned toward the walking direction by at most this frame's turn.</summary>
+    private Quaternion Turned(float dt)
     {
-        Vector3 heading = Flat(_velocity);
-        if (heading.LengthSquared() < 0.01f) return;
-        Quaternion target = Objects.Transform.LookRotation(Vector3.Normalize(heading), Vector3.UnitY);
         Quaternion current = Transform.Rotation;
+        Vector3 heading = Flat(_velocity);
+        if (heading.LengthSquared() < 0.01f) return current;
+        Quaternion target = Objects.Transform.LookRotation(Vector3.Normalize(heading), Vector3.UnitY);
         float angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(current, target)), 0f, 1f));
         float step = AngularSpeed * (MathF.PI / 180f) * dt;
-        Transform.Rotation = angle <= step || angle < 1e-4f ? target : Quaternion.Slerp(current, target, step / angle);
+        return angle <= step || angle < 1e-4f ? target : Quaternion.Slerp(current, target, step / angle);
     }
 
     private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)

@@ -25,6 +25,9 @@ public sealed partial class NavMeshAgent : Behaviour
     private int _pathVersion;
     private int _meshVersion;
     private Vector3 _velocity;
+    private float _tailLength;
+    private int _tailCorner = -1;
+    private int _tailPathVersion;
 
     public float Speed { get; set; } = 3.5f;
     /// <summary>Turning speed in degrees per second.</summary>
@@ -54,14 +57,25 @@ public sealed partial class NavMeshAgent : Behaviour
         get
         {
             if (!HasPath) return QueuedForPlan ? float.PositiveInfinity : 0f;
-            Vector3 position = Transform.Position;
-            float remaining = Flat(_path.GetCorner(_corner) - position).Length();
-            for (int i = _corner + 1; i < _path.CornerCount; i++) remaining += Vector3.Distance(_path.GetCorner(i - 1), _path.GetCorner(i));
-            return remaining;
+            return Flat(_path.GetCorner(_corner) - Transform.Position).Length() + LengthBeyondCorner();
         }
     }
 
+    /// <summary>The path's length from the corner being walked to to the end, summed again only when either changes.</summary>
+    private float LengthBeyondCorner()
+    {
+        if (_tailCorner == _corner && _tailPathVersion == _path.Version) return _tailLength;
+        float length = 0f;
+        for (int i = _corner + 1; i < _path.CornerCount; i++) length += Vector3.Distance(_path.GetCorner(i - 1), _path.GetCorner(i));
+        _tailLength = length;
+        _tailCorner = _corner;
+        _tailPathVersion = _path.Version;
+        return length;
+    }
+
     internal bool QueuedForPlan;
+    /// <summary>This agent's place in the navigation's neighbour grid this frame.</summary>
+    internal int NeighbourSlot = -1;
     internal bool WantsPlan => _hasDestination && IsLive && IsOnNavMesh;
     private bool IsLive => _system != null;
 

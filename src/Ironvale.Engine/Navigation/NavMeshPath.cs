@@ -10,6 +10,9 @@ public sealed class NavMeshPath
     public NavMeshPathStatus Status { get; internal set; } = NavMeshPathStatus.PathInvalid;
     public int CornerCount { get; private set; }
 
+    /// <summary>Bumped whenever the corners change, so walkers can keep sums over them.</summary>
+    internal int Version { get; private set; }
+
     /// <summary>A copy of the corners (allocates; see <see cref="GetCornersNonAlloc"/>).</summary>
     public Vector3[] Corners => _corners.AsSpan(0, CornerCount).ToArray();
 
@@ -38,6 +41,7 @@ public sealed class NavMeshPath
     public void ClearCorners()
     {
         CornerCount = 0;
+        Version++;
         Status = NavMeshPathStatus.PathInvalid;
     }
 
@@ -46,5 +50,6 @@ public sealed class NavMeshPath
         if (CornerCount > 0 && Vector3.DistanceSquared(_corners[CornerCount - 1], corner) < 1e-6f) return;
         if (CornerCount == _corners.Length) Array.Resize(ref _corners, _corners.Length * 2);
         _corners[CornerCount++] = corner;
+        Version++;
     }
 }

@@ -32,6 +32,8 @@ internal sealed class NavigationSystem : EngineSystem
     public int PathsPlannedTotal { get; private set; }
     public int PendingPlans => _planQueue.Count;
     internal IReadOnlyList<NavMeshAgent> Agents => _agents;
+    /// <summary>Where the agents stood when this frame's steering began.</summary>
+    internal AgentNeighbourGrid Neighbours { get; } = new();
 
     public void Bake(NavMeshBuildSettings settings)
     {
@@ -79,6 +81,7 @@ internal sealed class NavigationSystem : EngineSystem
         try
         {
             PlanQueued();
+            Neighbours.Rebuild(_agents);
             for (int i = 0; i < _agents.Count; i++) _agents[i].Steer(dt, this);
         }
         catch (Exception e)

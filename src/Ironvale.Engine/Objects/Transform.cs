@@ -14,6 +14,8 @@ public sealed class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+    private long _batchStamp;
+    private static long _lastBatchStamp;
     private Transform? _parent;
     private readonly List<Transform> _children = new();
 
@@ -98,10 +100,20 @@ public sealed class Transform
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>Both at once: the sub-tree is marked moved once rather than twice.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        if (_parent == null)
+        {
+            _localPosition = position;
+            _localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            _localPosition = _parent.InverseTransformPoint(position);
+            _localRotation = Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * rotation);
+        }
+        MarkDirty();
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
@@ -207,6 +219,37 @@ public sealed class Transform
     }
 
     internal void DetachChild(Transform child) => _children.Remove(child);
+
+    /// <summary>
+    /// Sets the local position and rotation of several transforms at once (a rig's joints) and
+    /// marks each moved sub-tree once. Set one by one, a joint's sub-tree is walked again for
+    /// every ancestor set with it; here each descendant is visited and its
+    /// <see cref="Version"/> bumped once per call. World values read afterwards are as if each
+    /// had been set in turn.
+    /// </summary>
+    public static void SetLocalPoses(ReadOnlySpan<Transform> transforms, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations)
+    {
+        if (positions.Length < transforms.Length || rotations.Length < transforms.Length)
+            throw new ArgumentException("A position and a rotation are needed for every transform.");
+        for (int i = 0; i < transforms.Length; i++)
+        {
+            var transform = transforms[i];
+            transform._localPosition = positions[i];
+            transform._localRotation = Quaternion.Normalize(rotations[i]);
+        }
+        long stamp = Interlocked.Increment(ref _lastBatchStamp);
+        for (int i = 0; i < transforms.Length; i++) transforms[i].MarkDirty(stamp);
+    }
+
+    // A sub-tree marked under this call's stamp is dirty all through already.
+    private void MarkDirty(long stamp)
+    {
+        if (_batchStamp == stamp) return;
+        _batchStamp = stamp;
+        Version++;
+        _worldDirty = true;
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty(stamp);
+    }
 
     private void MarkDirty()
     {

@@ -12,10 +12,15 @@ internal sealed partial class PhysicsSystem
     public void Unregister(Collider collider)
     {
         if (collider.System != this) return;
+        bool simulated = false;
         foreach (var proxy in collider.Proxies)
         {
             _grid.Remove(proxy);
-            if (proxy.SimulationShape != null) _byShapeId.Remove(proxy.SimulationShape.ShapeId);
+            if (proxy.SimulationShape != null)
+            {
+                _byShapeId.Remove(proxy.SimulationShape.ShapeId);
+                simulated = true;
+            }
             proxy.SimulationShape = null;
         }
         if (collider.StaticBody != null)
@@ -27,7 +32,9 @@ internal sealed partial class PhysicsSystem
         else if (collider.AttachedRigidbody is { } body)
         {
             body.Colliders.Remove(collider);
-            body.ShapesDirty = true;
+            // A trigger is no part of its body's simulated shape: switching one (an attack volume
+            // on the robot) must not rebuild the body's shapes.
+            if (simulated) body.ShapesDirty = true;
         }
         else _statics.Remove(collider);
         _colliders.Remove(collider);
@@ -155,7 +162,7 @@ internal sealed partial class PhysicsSystem
         if (body != null)
         {
             body.Colliders.Add(collider);
-            body.ShapesDirty = true;
+            if (!collider.IsTrigger) body.ShapesDirty = true;
         }
         else
         {

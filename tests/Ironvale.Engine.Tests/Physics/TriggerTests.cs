@@ -153,4 +153,34 @@ public class TriggerTests
     {
         public override void OnTriggerStay(Collider other) => throw new InvalidOperationException("boom");
     }
+
+    // An attack volume under a body is switched many times a minute: its body's simulated shapes
+    // stay as they are, so the switch costs no rebuild and allocates nothing, and it still senses.
+    [Fact]
+    public void SwitchingATriggerUnderABodyLeavesTheBodysShapesAndAllocatesNothing()
+    {
+        using var host = TestHost.Empty();
+        var body = PhysicsFixture.Body<SphereCollider>("body", Vector3.Zero, kinematic: true, gravity: false);
+        var volume = new SceneObject("volume", body.Transform);
+        volume.Transform.LocalPosition = new Vector3(0f, 0f, -3f);
+        volume.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 1f; });
+        var target = PhysicsFixture.Body<SphereCollider>("target", new Vector3(0f, 0f, -3f), kinematic: false, gravity: false);
+        host.Step(3);
+        for (int i = 0; i < 4; i++) { volume.SetActive(i % 2 == 1); host.Step(); }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            volume.SetActive(i % 2 == 0);
+            host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var log = volume.AddComponent<ContactLog>();
+        volume.SetActive(false);
+        volume.SetActive(true);
+        host.Step(2);
+        Assert.Contains("TriggerEnter:target", log.Summary());
+        Assert.Same(body, volume.GetComponent<SphereCollider>()!.AttachedRigidbody);
+    }
 }

@@ -14,6 +14,7 @@ public static class HumanoidBuilder
         var rig = owner.AddComponent<HumanoidRig>();
         rig.Scale = shape.Scale;
         var s = shape.Scale;
+        rig.Height = (shape.HipHeight + 0.08f + shape.TorsoHeight + shape.HeadSize * 1.2f) * s;
         var limb = shape.LimbThickness * s;
         var thigh = shape.HipHeight * 0.5f * s;
         var torso = shape.TorsoHeight * s;

@@ -12,6 +12,8 @@ public static class WolfBuilder
         rig.Scale = scale;
         var s = scale;
         const float legLength = 0.38f;
+        // Nose to tail it is longer than it is tall; the longer side sizes it on screen.
+        rig.Height = 1.6f * s;
         var model = new SceneObject("Model", owner.Transform);
         var body = RigJoints.Create(rig, WolfJoint.Body, "Body", model.Transform, new Vector3(0f, 2f * legLength * s + 0.1f * s, 0f));
         parts.Add(new RigPart(body, new Vector3(0.42f, 0.38f, 1.1f) * s, Vector3.Zero, RigPartRole.Body));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ironvale.Content.Art.Rigs;
-using Ironvale.Content.Sound;
 using Ironvale.Engine.Animation;
 using Ironvale.Engine.Audio;
 using Ironvale.Engine.Objects;
@@ -25,7 +24,6 @@ public static class RobotPlayerPrefab
         body.Transform.EulerAngles = new Vector3(0f, headingDegrees, 0f);
         var model = RigBodies.Robot("RobotModel", Vector3.Zero, body.Transform);
         model.Tag = "Player";
-        model.AddComponent<RobotFootsteps>(f => f.Step = BodySounds.RobotStep);
         body.AddComponent<CapsuleCollider>(c =>
         {
             c.Radius = Radius;
@@ -42,6 +40,8 @@ public static class RobotPlayerPrefab
             m.JumpSpeed = 10f;
             m.StepOffset = 0.5f;
         });
+
+        RobotCombatRig.Attach(body, model, motor, Height);
 
         var cameraObject = new SceneObject("RobotCamera");
         cameraObject.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.NearClip = 0.3f; c.FarClip = 900f; c.Depth = 0f; });

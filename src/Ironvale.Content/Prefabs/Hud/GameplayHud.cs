@@ -99,7 +99,7 @@ public static class GameplayHud
         });
         stickBase.SceneObject.AddComponent<TouchFade>();
 
-        refs.PunchButton = HudWidgets.HoldButton("PunchButton", controls, "Punch", "PUNCH", new Vector2(1f, 1f), new Vector2(-60f, -60f), 190f).SceneObject;
+        refs.PunchButton = HudWidgets.HoldButton("PunchButton", controls, CharacterCombatController.MeleeButtonName, "PUNCH", new Vector2(1f, 1f), new Vector2(-60f, -60f), 190f).SceneObject;
         refs.ShootingButton = HudWidgets.HoldButton("ShootingButton", controls, "Fire", "FIRE", new Vector2(1f, 1f), new Vector2(-60f, -60f), 190f).SceneObject;
         refs.ShootingButton.SetActive(false);
         refs.ShootButton = refs.ShootingButton;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironvale.Engine.Animation;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Physics;
 
@@ -48,7 +49,13 @@ public sealed class CharacterMotor : Behaviour
     /// <summary>Scales how fast the locomotion animation plays.</summary>
     public float AnimSpeedMultiplier = 1f;
 
+    /// <summary>The animator whose root velocity walks the body while melee root motion is on.</summary>
+    public Animator? RootMotionAnimator;
+
     public bool Grounded { get; private set; }
+
+    /// <summary>On while a move's animation drives the body instead of the stick.</summary>
+    public bool MeleeRootMotion { get; private set; }
 
     /// <summary>In the air and not rising any more.</summary>
     public bool Falling => !Grounded && _verticalSpeed <= 0f;
@@ -83,6 +90,21 @@ public sealed class CharacterMotor : Behaviour
 
     public override void Start() => HoldBodyKinematic();
 
+    /// <summary>
+    /// Hands the body to the animation: from now on each move goes the way the animator's root
+    /// velocity points (turned by the body's heading) through the usual sweeps, and the stick,
+    /// jump and facing are ignored. A second start does nothing.
+    /// </summary>
+    public void StartMeleeRootMotion() => MeleeRootMotion = true;
+
+    /// <summary>Gives the body back to the stick, standing; a stop without a start does nothing.</summary>
+    public void StopMeleeRootMotion()
+    {
+        if (!MeleeRootMotion) return;
+        MeleeRootMotion = false;
+        _planarVelocity = Vector3.Zero;
+    }
+
     /// <summary>The speed the stick asks for: proportional while walking, full run past the threshold.</summary>
     public float TargetSpeed(float stickMagnitude)
     {
@@ -100,12 +122,21 @@ public sealed class CharacterMotor : Behaviour
     {
         if (!(dt > 0f) || !float.IsFinite(dt)) return;
         Configure();
-        wish.Y = 0f;
-        float magnitude = wish.Length();
-        if (!float.IsFinite(magnitude)) { wish = Vector3.Zero; magnitude = 0f; }
-        var desired = magnitude > 1e-4f ? wish / magnitude * TargetSpeed(magnitude) : Vector3.Zero;
-        float accel = Acceleration * (Grounded ? 1f : AirControl) * dt;
-        _planarVelocity = MoveToward(_planarVelocity, desired, accel);
+        if (MeleeRootMotion)
+        {
+            _planarVelocity = RootMotionVelocity();
+            jump = false;
+            face = Vector3.Zero;
+        }
+        else
+        {
+            wish.Y = 0f;
+            float magnitude = wish.Length();
+            if (!float.IsFinite(magnitude)) { wish = Vector3.Zero; magnitude = 0f; }
+            var desired = magnitude > 1e-4f ? wish / magnitude * TargetSpeed(magnitude) : Vector3.Zero;
+            float accel = Acceleration * (Grounded ? 1f : AirControl) * dt;
+            _planarVelocity = MoveToward(_planarVelocity, desired, accel);
+        }
 
         bool jumped = jump && Grounded;
         if (jumped)
@@ -127,6 +158,13 @@ public sealed class CharacterMotor : Behaviour
         _planarVelocity = Vector3.Zero;
         _verticalSpeed = 0f;
         Grounded = false;
+    }
+
+    private Vector3 RootMotionVelocity()
+    {
+        if (RootMotionAnimator == null) return Vector3.Zero;
+        var v = Vector3.Transform(RootMotionAnimator.RootVelocity, Transform.Rotation);
+        return float.IsFinite(v.X) && float.IsFinite(v.Z) ? new Vector3(v.X, 0f, v.Z) : Vector3.Zero;
     }
 
     private Vector3 WalkStep(Vector3 feet, float dt)

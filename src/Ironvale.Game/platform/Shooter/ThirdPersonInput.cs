@@ -71,14 +71,16 @@ public sealed class ThirdPersonInput : Behaviour
 
     public override void Update()
     {
-        var move = HaltMovementInput ? Vector2.Zero : Stick(VirtualInput.GetAxis(HorizontalAxis), VirtualInput.GetAxis(VerticalAxis));
+        // A move driven by its animation (a run smash) takes the stick and jump away too.
+        bool halted = HaltMovementInput || (Motor != null && Motor.MeleeRootMotion);
+        var move = halted ? Vector2.Zero : Stick(VirtualInput.GetAxis(HorizontalAxis), VirtualInput.GetAxis(VerticalAxis));
         MoveInput = move;
         LookInput = HaltCameraInput ? Vector2.Zero : new Vector2(Finite(VirtualInput.GetAxis(HorizontalCameraAxis)), Finite(VirtualInput.GetAxis(VerticalCameraAxis)));
         if (Motor != null && Motor.IsActiveAndEnabled)
         {
             Basis(out var forward, out var right);
             var wish = right * move.X + forward * move.Y;
-            bool jump = !HaltMovementInput && VirtualInput.GetButtonDown(JumpButton);
+            bool jump = !halted && VirtualInput.GetButtonDown(JumpButton);
             // Aiming strafes: the body keeps facing where the camera looks.
             var face = IsAiming ? forward : wish;
             Motor.Move(wish, jump, face, Time.DeltaTime);

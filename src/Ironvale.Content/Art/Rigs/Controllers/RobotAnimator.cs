@@ -8,6 +8,9 @@ namespace Ironvale.Content.Art.Rigs.Controllers;
 /// </summary>
 public static class RobotAnimator
 {
+    /// <summary>Metres per second the run smash's dash carries the robot forward.</summary>
+    public const float RunSmashSpeed = 8f;
+
     private static AnimatorController? _shared;
 
     public static AnimatorController Shared => _shared ??= Build();
@@ -28,7 +31,17 @@ public static class RobotAnimator
         c.OneShot("PunchB", 0.6f, idle).On(0.3f, "ActivatePunchBCollider").On(0.55f, "DeactivatePunchBCollider");
         c.OneShot("BigKick", 0.8f, idle, "Kick").On(0.4f, "ActivateBigKickCollider").On(0.68f, "DeactivateBigKickCollider");
         c.OneShot("Kick", 0.7f, idle).On(0.35f, "ActivateKickCollider").On(0.65f, "DeactivateKickCollider");
-        c.OneShot("GroundSmash", 1.2f, idle).On(0.5f, "ActivateGroundSmash").On(0.88f, "DeactivateGroundSmash");
+        // One trigger, two smashes: on the ground the fists come down, in the air the robot dives
+        // and the landing frame strikes.
+        c.AddTrigger("GroundSmash");
+        var smash = c.AddState("GroundSmash", 1.2f).On(0.5f, "ActivateGroundSmash").On(0.88f, "DeactivateGroundSmash");
+        c.AddAnyStateTransition(smash).When("GroundSmash").When("Grounded").Over(0.08f);
+        c.AddTransition(smash, idle).AfterExitTime(1f).Over(0.2f);
+        var dive = c.AddState("JumpSmash", 0.5f, loop: true).Looks("Smash");
+        c.AddAnyStateTransition(dive).When("GroundSmash").WhenNot("Grounded").Over(0.08f);
+        var landing = c.AddState("JumpSmashLanding", 0.7f).Looks("GroundSmash").On(0f, "ActivateJumpSmash");
+        c.AddTransition(dive, landing).When("Grounded").Over(0.05f);
+        c.AddTransition(landing, idle).AfterExitTime(1f).Over(0.2f);
         c.OneShot("FireBall", 1f, idle, "Shoot").On(0.35f, "ActivateEnergyBall").On(0.85f, "DeactivateEnergyBall");
         c.OneShot("BlastAttack", 1f, idle, "Smash");
         c.OneShot("BeamAttack", 1.2f, idle, "Shoot");
@@ -36,7 +49,9 @@ public static class RobotAnimator
         Special(c, "MagicEffect", 2f, idle, "Smash", "ActivateMagicAttackAttackCollider", "DeactivateMagicRunAttackCollider");
         Special(c, "TornadoEffect", 2f, idle, "Celebrate", "ActivateTornadoAttackCollider", "DeactivateTornadoAttackCollider");
         Special(c, "SharkEffect", 2f, idle, "Smash", "ActivateSharkAttackCollider", "DeactivateSharkAttackCollider");
-        Special(c, "RunSmash", 3f, idle, "Run", "ActivateRunSmashAttackCollider", "DeactivateRunSmashAttackCollider").MovesAt(new(0f, 0f, -8f));
+        // The dash's blast lands at its end, wherever the dash has carried the robot.
+        Special(c, "RunSmash", 3f, idle, "Run", "ActivateRunSmashAttackCollider", "DeactivateRunSmashAttackCollider", blastAt: 0.85f)
+            .MovesAt(new(0f, 0f, -RunSmashSpeed));
 
         var jump = c.OneShot("Jump", 0.8f, idle);
         var fall = c.AddState("Fall", 0.8f, loop: true);
@@ -57,8 +72,9 @@ public static class RobotAnimator
         return c;
     }
 
-    private static AnimatorState Special(AnimatorController c, string trigger, float seconds, AnimatorState back, string motion, string on, string off) =>
+    private static AnimatorState Special(AnimatorController c, string trigger, float seconds, AnimatorState back, string motion, string on, string off,
+        float blastAt = 0.5f) =>
         c.OneShot(trigger, seconds, back, motion)
             .On(0f, "SpecialAttackState", 1).On(0.15f, "ActivateEffect").On(0.25f, "ActivateCharacterEffect")
-            .On(0.3f, on).On(0.5f, "ActivateAdditionalEffect").On(0.8f, off).On(0.95f, "SpecialAttackState", 0);
+            .On(0.3f, on).On(0.4f, "ActivateCharacterEffect2").On(blastAt, "ActivateAdditionalEffect").On(0.8f, off).On(0.95f, "SpecialAttackState", 0);
 }
