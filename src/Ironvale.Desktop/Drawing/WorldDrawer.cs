@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironvale.Desktop.Gpu;
+using Ironvale.Engine.Animation;
 using Ironvale.Engine.Physics;
 using Ironvale.Engine.Rendering;
 using Raylib_cs;
@@ -28,6 +29,7 @@ internal sealed class WorldDrawer : IWorldDrawer
 
     private readonly List<TrackedRenderer?> _tracked = new();
     private readonly Stack<int> _freeSlots = new();
+    private readonly Stack<TrackedRenderer> _spareRecords = new();
     private readonly Dictionary<(int Material, int Layer, long Cell), StaticBatch> _openBatches = new();
     private readonly List<StaticBatch> _batches = new();
     private readonly Dictionary<(EngineMesh, EngineMaterial), InstanceGroup> _groupLookup = new();
@@ -260,7 +262,9 @@ internal sealed class WorldDrawer : IWorldDrawer
     {
         if (r.BackendSlot >= 0 && r.BackendSlot < _tracked.Count && _tracked[r.BackendSlot] is { } known && ReferenceEquals(known.Renderer, r))
             return known;
-        var t = new TrackedRenderer { Renderer = r };
+        // Pooled objects come and go all the time: their records are reused, not made anew.
+        var t = _spareRecords.Count > 0 ? _spareRecords.Pop() : new TrackedRenderer();
+        t.Reset(r);
         if (_freeSlots.Count > 0)
         {
             r.BackendSlot = _freeSlots.Pop();
@@ -283,15 +287,17 @@ internal sealed class WorldDrawer : IWorldDrawer
             var t = _tracked[i];
             if (t == null || t.SeenFrame == _frame) continue;
             t.Batch?.Remove(t);
+            if (t.Group != null) t.Group.Assigned--;
             if (t.Renderer.BackendSlot == i) t.Renderer.BackendSlot = -1;
             _tracked[i] = null;
             _freeSlots.Push(i);
+            _spareRecords.Push(t);
             _trackedCount--;
         }
     }
 
     private static bool Batchable(TrackedRenderer t)
-        => t.Mesh != null && t.Material != null && !t.Material.Transparent && t.Mesh.VertexCount <= MaxBatchableVertices;
+        => !t.Moving && t.Mesh != null && t.Material != null && !t.Material.Transparent && t.Mesh.VertexCount <= MaxBatchableVertices;
 
     private void Settle(TrackedRenderer t)
     {
@@ -314,8 +320,13 @@ internal sealed class WorldDrawer : IWorldDrawer
     {
         t.Mesh = mesh;
         t.Material = material;
+        if (t.Group != null) t.Group.Assigned--;
         t.Group = null;
         if (mesh == null || material == null) return;
+        // Bodies that animate or simulate stand still only for moments: baking them would rebuild
+        // their batch each time they set off again.
+        var owner = t.Renderer.SceneObject;
+        t.Moving = owner.GetComponentInParent<Animator>(includeInactive: true) != null || owner.GetComponentInParent<Rigidbody>(includeInactive: true) != null;
         _meshes.TryGet(mesh, out _);
         _materials.Get(material);
         t.Group = GroupFor(mesh, material);
