@@ -14,7 +14,7 @@ public class CommandLineTests
     [InlineData("--screenshot-every needs --screenshot", "--screenshot-every", "3")]
     [InlineData("there is no scene 99", "--scene", "99")]
     [InlineData("cannot use the data folder", "--data-dir", "/proc/ironvale-cannot-be-here")]
-    [InlineData("unknown autopilot 'nope'; the autopilots are: click-boost, walk, pause, death, play, vitals, forms, melee, map, restarts, ads", "--autopilot", "nope")]
+    [InlineData("unknown autopilot 'nope'; the autopilots are: click-boost, walk, pause, death, play, vitals, forms, melee, traffic, map, restarts, ads", "--autopilot", "nope")]
     public void Bad_flags_say_what_is_wrong_and_exit_with_2(string says, params string[] args)
     {
         var run = GameProcess.RunBare(args);
@@ -55,11 +55,11 @@ public class CommandLineTests
     }
 
     // The figures are measured, not asserted: only their shape, that frames were drawn, and that the
-    // engine's steady frames allocate nothing. The city runs briefly (its warm-up and 120 frames).
+    // engine's steady frames allocate nothing. The city runs briefly (its 600-frame warm-up and 120 more).
     [WindowTheory]
     [InlineData("bench", "400", "--bench")]
-    [InlineData("bench", "300", "--bench", "--scene", "5")]
-    [InlineData("baseline", "300", "--bench-baseline", "--scene", "5")]
+    [InlineData("bench", "720", "--bench", "--scene", "5")]
+    [InlineData("baseline", "720", "--bench-baseline", "--scene", "5")]
     public void A_benchmark_ends_with_its_figures_line(string label, string frames, params string[] args)
     {
         var run = GameProcess.RunWindowed([.. args, "--frames", frames, "--mute", "--data-dir", GameProcess.TempFolder("bench")]);
@@ -70,13 +70,5 @@ public class CommandLineTests
         Assert.True(double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) > 0);
         Assert.True(int.Parse(match.Groups[5].Value, CultureInfo.InvariantCulture) > 0, $"no draw calls counted: '{last}'");
         if (label == "bench") Assert.Equal("0", match.Groups[4].Value);
-    }
-
-    [Fact]
-    public void A_benchmark_of_a_scene_without_one_is_refused()
-    {
-        var run = GameProcess.RunBare("--bench", "--scene", "3");
-        Assert.Equal(2, run.ExitCode);
-        Assert.Contains("the benchmark runs the box scene", run.Errors);
     }
 }

@@ -6,7 +6,7 @@ namespace Ironvale.Content.Scenes;
 /// <summary>The scripted inputs the desktop's --autopilot flag can name.</summary>
 public static class Autopilots
 {
-    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "melee", "map", RestartsAutopilot.Name, AdTestScene.AutopilotName];
+    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "melee", "traffic", "map", RestartsAutopilot.Name, AdTestScene.AutopilotName];
 
     public static IInputAutopilot? Create(string name) => name switch
     {
@@ -18,6 +18,7 @@ public static class Autopilots
         "play" => new ClickAutopilot("PlayButton"),
         "forms" => new FormsAutopilot(),
         "melee" => new MeleeAutopilot(),
+        "traffic" => new TrafficAutopilot(),
         "map" => new MapAutopilot(),
         AdTestScene.AutopilotName => new AdTestKeys(),
         _ => RestartsAutopilot.FromName(name),

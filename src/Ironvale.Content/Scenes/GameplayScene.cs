@@ -5,6 +5,7 @@ using Ironvale.Content.Prefabs.Bodies;
 using Ironvale.Content.Prefabs.Hud;
 using Ironvale.Content.Prefabs.Interactables;
 using Ironvale.Content.Prefabs.Services;
+using Ironvale.Content.Prefabs.Traffic;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Scenes;
 using Ironvale.Game;
@@ -85,5 +86,6 @@ public static class GameplayScene
         GameplayHud.Bind(hud, gm);
         InteractablesPlacement.Place(city, start ?? robot.Body.Transform, hud, gm);
         GameplayCombat.Place(gm, hud, robot.Body);
+        StreetLife.Place(city, bots, gm);
     }
 }

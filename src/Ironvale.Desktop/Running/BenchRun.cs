@@ -1,5 +1,4 @@
 using Ironvale.Content.Scenes;
-using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Platform;
 using Ironvale.Engine.Scenes;
 using Ironvale.Engine.Storage;
@@ -7,55 +6,59 @@ using Ironvale.Engine.Storage;
 namespace Ironvale.Desktop.Running;
 
 /// <summary>
-/// What a benchmark run changes in the window's loop: the box scene (`--bench`) or the city
-/// (`--bench --scene 5`, and `--bench-baseline --scene 5` drawn the naive way), uncapped, with
-/// a warm-up, a fixed frame count and, for the city, fixed 1/60 s steps (the window's loop steps
-/// it so), a fixed seed and a returning player kept in memory so the player's own save is never touched.
+/// What a benchmark run changes in the window's loop: the box scene (`--bench`) or a game scene
+/// (`--bench --scene N`; the city, scene 5, with its camera tour and a returning player unless an
+/// autopilot plays it; and
+/// `--bench-baseline --scene N` drawn the naive way), uncapped, with a warm-up and a fixed frame
+/// count. A game scene runs on fixed 1/60 s steps with a fixed seed and a store kept in memory,
+/// so the player's own save is never touched.
 /// </summary>
 internal sealed class BenchRun
 {
     public const int Frames = 900;
     public const int Warmup = 180;
 
+    /// <summary>A game scene warms up until its HUD is up and its street life placed.</summary>
+    public const int SceneWarmup = 600;
+
     private long _drawCalls;
     private int _frames;
     private double _cpuAtWarmup;
 
-    private BenchRun(bool city, bool naive)
+    private BenchRun(int? scene, bool naive, bool scripted)
     {
-        City = city;
+        Scene = scene;
         Naive = naive;
+        City = scene == CityBenchmark.Scene && !scripted;
     }
 
+    /// <summary>The game scene measured, or null for the box scene.</summary>
+    public int? Scene { get; }
+
+    public bool GameScene => Scene != null;
+
+    /// <summary>The city with its camera tour; with an autopilot the script plays and its own camera draws.</summary>
     public bool City { get; }
 
     /// <summary>The yardstick: every renderer drawn one by one.</summary>
     public bool Naive { get; }
 
-    public string SceneName => City ? GameplayScene.Name : RenderBenchScene.Name;
+    public int WarmupFrames => GameScene ? SceneWarmup : Warmup;
 
-    /// <summary>Null for a run that is not a benchmark; false with a reason for a benchmark of a scene that has none.</summary>
-    public static bool TryCreate(LaunchOptions options, out BenchRun? run, out string error)
-    {
-        run = null;
-        error = string.Empty;
-        if (!options.Bench && !options.BenchBaseline) return true;
-        if (options.Scene is { } scene && scene != CityBenchmark.Scene)
-        {
-            error = $"the benchmark runs the box scene (no --scene) or the city (--scene {CityBenchmark.Scene}), not scene {scene}";
-            return false;
-        }
-        run = new BenchRun(city: options.Scene != null, naive: options.BenchBaseline);
-        return true;
-    }
+    /// <summary>Frames of the whole run: the warm-up and the same number of measured frames for every scene.</summary>
+    public int DefaultFrames => WarmupFrames + Frames - Warmup;
 
-    public BuildList CreateBuildList() => City ? ContentBuildList.Create() : RenderBenchScene.CreateBuildList();
+    /// <summary>Null for a run that is not a benchmark.</summary>
+    public static BenchRun? From(LaunchOptions options)
+        => options.Bench || options.BenchBaseline ? new BenchRun(options.Scene, options.BenchBaseline, options.Autopilot != null) : null;
 
-    public int StartScene => City ? CityBenchmark.Scene : 0;
+    public BuildList CreateBuildList() => GameScene ? ContentBuildList.Create() : RenderBenchScene.CreateBuildList();
+
+    public int StartScene => Scene ?? 0;
 
     public int Seed(LaunchOptions options) => options.Seed ?? CityBenchmark.DefaultSeed;
 
-    public IPrefsStore? CreatePrefsStore() => City ? new MemoryPrefsStore() : null;
+    public IPrefsStore? CreatePrefsStore() => GameScene ? new MemoryPrefsStore() : null;
 
     /// <summary>Once the runtime is up, before the first scene loads.</summary>
     public void Prepare()
@@ -66,8 +69,8 @@ internal sealed class BenchRun
     /// <summary>After each frame: counts the draw calls and the main thread's CPU time of the measured frames.</summary>
     public void AfterFrame(int frame, int drawCalls)
     {
-        if (frame == Warmup) _cpuAtWarmup = ThreadCpuClock.Milliseconds();
-        if (frame <= Warmup) return;
+        if (frame == WarmupFrames) _cpuAtWarmup = ThreadCpuClock.Milliseconds();
+        if (frame <= WarmupFrames) return;
         _drawCalls += drawCalls;
         _frames++;
     }
@@ -76,13 +79,13 @@ internal sealed class BenchRun
     /// The scene line, then the figures; the last line ends with the mean draw calls and the main
     /// thread's mean CPU milliseconds per frame (scripts read the last line).
     /// </summary>
-    public string Report(FrameStats stats, int staticBatches)
+    public string Report(FrameStats stats, string sceneName, int staticBatches)
     {
         double cpu = (ThreadCpuClock.Milliseconds() - _cpuAtWarmup) / Math.Max(1, _frames);
         // The figures first: they count the bytes allocated so far, and building this text allocates.
         string figures = stats.Report(Naive ? "baseline" : "bench");
         int n = Math.Max(1, _frames);
         return FormattableString.Invariant(
-            $"bench: scene={SceneName} drawer={(Naive ? "naive" : "engine")} static_batches={staticBatches}\n{figures} draw_calls={_drawCalls / n} main_cpu_ms={cpu:0.00}");
+            $"bench: scene={sceneName} drawer={(Naive ? "naive" : "engine")} static_batches={staticBatches}\n{figures} draw_calls={_drawCalls / n} main_cpu_ms={cpu:0.00}");
     }
 }

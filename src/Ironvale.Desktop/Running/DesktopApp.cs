@@ -27,11 +27,7 @@ internal static class DesktopApp
 
     public static int Run(LaunchOptions options)
     {
-        if (!BenchRun.TryCreate(options, out var bench, out string benchError))
-        {
-            Console.Error.WriteLine($"ironvale: {benchError}");
-            return 2;
-        }
+        var bench = BenchRun.From(options);
         if (PrepareDataFolder(options) is not { } dataDir) return 2;
         var buildList = bench?.CreateBuildList() ?? ContentBuildList.Create();
         int scene = bench?.StartScene ?? options.Scene ?? GameStartup.DefaultScene;
@@ -79,14 +75,14 @@ internal static class DesktopApp
         var physicsView = new PhysicsDebugPainter(options.DebugPhysics);
         renderer.WorldOverlay = physicsView;
         // A scripted run steps the same 1/60 s per frame as the headless host, so a seed, a script
-        // and a frame count give the same pictures however fast the machine draws; so does the city benchmark.
-        bool fixedStep = InputState.Current.Autopilot != null || (bench?.City ?? false);
+        // and a frame count give the same pictures however fast the machine draws; so does a game scene's benchmark.
+        bool fixedStep = InputState.Current.Autopilot != null || (bench?.GameScene ?? false);
         bench?.Prepare();
         var resources = Autopilots.IsLongPlay(options.Autopilot) ? new ResourceReport(renderer) : null;
         runtime.Scenes.Load(scene);
 
-        int limit = options.Frames ?? (bench != null ? BenchFrames : int.MaxValue);
-        var stats = bench != null || options.Stats ? new FrameStats(BenchWarmup, limit) : null;
+        int limit = options.Frames ?? (bench?.DefaultFrames ?? int.MaxValue);
+        var stats = bench != null || options.Stats ? new FrameStats(bench?.WarmupFrames ?? BenchWarmup, limit) : null;
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frame = 0;
@@ -115,7 +111,7 @@ internal static class DesktopApp
             last = now;
             if (frame >= limit) break;
         }
-        if (bench != null && stats != null) Console.WriteLine(bench.Report(stats, renderer.StaticBatches));
+        if (bench != null && stats != null) Console.WriteLine(bench.Report(stats, runtime.Scenes.ActiveScene?.Name ?? RenderBenchScene.Name, renderer.StaticBatches));
         else if (stats != null) Console.WriteLine(stats.Report("stats"));
         if (resources != null) Log.Info(resources.Line());
         return 0;

@@ -119,11 +119,12 @@ internal sealed partial class PhysicsSystem
             body.Colliders.Remove(collider);
             collider.AttachedRigidbody = null;
             if (collider.System != this) continue;
-            // Still live: it stays in the world as a static collider or joins an outer body.
             collider.System = null;
             _colliders.Remove(collider);
             foreach (var proxy in collider.Proxies) _grid.Remove(proxy);
-            Register(collider, newLife: false);
+            // Still live: it stays in the world as a static collider or joins an outer body. One whose
+            // object is going inactive with the body is only dropped; it registers again when shown.
+            if (collider.SceneObject.ActiveInHierarchy) Register(collider, newLife: false);
         }
         _activeDirty = true;
     }

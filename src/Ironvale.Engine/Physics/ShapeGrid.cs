@@ -11,8 +11,13 @@ internal sealed class ShapeGrid
 {
     public const int MaxCellsPerShape = 64;
 
-    private readonly Dictionary<long, List<ShapeProxy>> _cells = new();
-    private readonly Stack<List<ShapeProxy>> _spareCells = new();
+    /// <summary>Cells made ready up front, so bodies moving into cells nobody used yet allocate nothing in play.</summary>
+    public const int ReadyCells = 1024;
+    /// <summary>Shapes a cell holds before its list grows: a queue of cars at a junction puts a dozen or more in one.</summary>
+    public const int CellCapacity = 32;
+
+    private readonly Dictionary<long, List<ShapeProxy>> _cells = new(ReadyCells * 2);
+    private readonly Stack<List<ShapeProxy>> _spareCells = new(ReadyCells);
     private readonly List<ShapeProxy> _oversized = new();
     private readonly float _inverseCellSize;
     private int _stamp;
@@ -21,6 +26,7 @@ internal sealed class ShapeGrid
     {
         CellSize = cellSize;
         _inverseCellSize = 1f / cellSize;
+        for (int i = 0; i < ReadyCells; i++) _spareCells.Push(new List<ShapeProxy>(CellCapacity));
     }
 
     public float CellSize { get; }
@@ -132,7 +138,7 @@ internal sealed class ShapeGrid
         long key = Key(x, z);
         if (_cells.TryGetValue(key, out var cell)) return cell;
         if (!create) return null;
-        cell = _spareCells.Count > 0 ? _spareCells.Pop() : new List<ShapeProxy>(8);
+        cell = _spareCells.Count > 0 ? _spareCells.Pop() : new List<ShapeProxy>(CellCapacity);
         _cells.Add(key, cell);
         return cell;
     }

@@ -26,9 +26,6 @@ public sealed partial class GameManager
     /// <summary>Removes (false) or places again (true) the ground droids around the player; droids arrive later.</summary>
     private void EnableDisableDroid(bool state) { }
 
-    /// <summary>Re-binds the random navigation point finder to the new body; traffic spawning arrives later.</summary>
-    private void SetActivePlayerOfPointFinder() { }
-
     /// <summary>Redraws the path-assist line to the quest target; the map path arrives later.</summary>
     private void ShowLine() { }
 

@@ -9,7 +9,7 @@ public sealed class SoundManager : Behaviour
     public static SoundManager? Instance { get; private set; }
 
     public AudioSource? Source;
-    public AudioClip? ATMClip, HealthPickUpClip, EnergyChargerClip;
+    public AudioClip? ATMClip, HealthPickUpClip, EnergyChargerClip, CarHornClip, MetalHitClip;
 
     public override void Awake() => Instance = this;
 
@@ -23,6 +23,10 @@ public sealed class SoundManager : Behaviour
     public void PlayHealthPickUpSound() => PlayCue(HealthPickUpClip);
 
     public void PlayEnergyChargerSound() => PlayCue(EnergyChargerClip);
+
+    public void PlayCarHornSound() => PlayCue(CarHornClip);
+
+    public void PlayMetalHitSound() => PlayCue(MetalHitClip);
 
     private void PlayCue(AudioClip? clip)
     {

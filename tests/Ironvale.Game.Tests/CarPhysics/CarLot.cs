@@ -19,18 +19,7 @@ internal sealed class CarLot : IDisposable
 
     public CarLot(bool bike = false)
     {
-        Log.ResetOnce();
-        Host = new HeadlessHost(new HeadlessHostOptions
-        {
-            StartScene = 0,
-            BuildList = new BuildList().Add("Lot", _ =>
-            {
-                var ground = new SceneObject("Ground");
-                ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-                ground.AddComponent<BoxCollider>().Size = new Vector3(2000f, 1f, 2000f);
-                Car = Build(bike);
-            }),
-        });
+        Host = Traffic.StreetLot.FlatGround(() => Car = Build(bike));
         Host.RunFor(1f);  // settle on the springs
     }
 

@@ -22,6 +22,9 @@ public sealed class FormsRoundTripTests : IDisposable
         // A returning player: no first-run tour, the HUD comes straight after the start popup.
         Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1);
         Assert.True(_host.RunUntil(() => GameManager.Instance!.MasterUserInterface!.ActiveSelf, 5f));
+        // The forms drive far through the city: a frame that shows or hides a district's traffic
+        // re-registers its units' bodies (it allocates), so the forms are measured on empty streets.
+        GameManager.Instance!.BotsSpawner!.SetActive(false);
         _host.Step(3);
     }
 

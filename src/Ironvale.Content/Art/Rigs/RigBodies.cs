@@ -8,11 +8,11 @@ namespace Ironvale.Content.Art.Rigs;
 /// <summary>Complete animated bodies: an object with an animator on a shared controller, its rig and its parts.</summary>
 public static class RigBodies
 {
-    public static SceneObject Robot(string name, Vector3 at, Transform? parent = null) =>
-        Humanoid(name, at, parent, RobotAnimator.Shared, HumanoidShape.Robot, RigPalette.Robot);
+    public static SceneObject Robot(string name, Vector3 at, Transform? parent = null, RigPalette? palette = null) =>
+        Humanoid(name, at, parent, RobotAnimator.Shared, HumanoidShape.Robot, palette ?? RigPalette.Robot);
 
-    public static SceneObject Person(string name, Vector3 at, Transform? parent = null, RigPalette? palette = null) =>
-        Humanoid(name, at, parent, PersonAnimator.Shared, HumanoidShape.Person, palette ?? RigPalette.Person);
+    public static SceneObject Person(string name, Vector3 at, Transform? parent = null, RigPalette? palette = null, HumanoidShape? shape = null) =>
+        Humanoid(name, at, parent, PersonAnimator.Shared, shape ?? HumanoidShape.Person, palette ?? RigPalette.Person);
 
     public static SceneObject Wolf(string name, Vector3 at, Transform? parent = null, float scale = 1.4f)
     {

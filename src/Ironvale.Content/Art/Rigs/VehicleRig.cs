@@ -32,6 +32,9 @@ public sealed class VehicleRig : Behaviour
     public float BodyLean { get; set; } = 0.12f;
     public Transform? Body { get; set; }
 
+    /// <summary>False when another component spins the wheels (traffic cars turn theirs at a fixed rate); they still steer.</summary>
+    public bool RollsWheels { get; set; } = true;
+
     /// <summary>Forward speed in metres per second, measured from the last frame.</summary>
     public float Speed { get; private set; }
 
@@ -74,8 +77,11 @@ public sealed class VehicleRig : Behaviour
         var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _steer * (MathF.PI / 180f));
         foreach (var wheel in _wheels)
         {
-            wheel.Angle = Curves.Fraction((wheel.Angle - travelled / wheel.Radius) / Curves.Tau) * Curves.Tau;
-            wheel.Spin.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.Angle);
+            if (RollsWheels)
+            {
+                wheel.Angle = Curves.Fraction((wheel.Angle - travelled / wheel.Radius) / Curves.Tau) * Curves.Tau;
+                wheel.Spin.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.Angle);
+            }
             if (wheel.Steer != null) wheel.Steer.LocalRotation = steer;
         }
     }

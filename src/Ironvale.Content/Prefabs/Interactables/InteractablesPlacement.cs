@@ -84,6 +84,8 @@ public static class InteractablesPlacement
             s.ATMClip = VitalsSounds.Atm();
             s.HealthPickUpClip = VitalsSounds.HealthPickUp();
             s.EnergyChargerClip = VitalsSounds.EnergyCharger();
+            s.CarHornClip = TrafficSounds.CarHorn();
+            s.MetalHitClip = TrafficSounds.MetalHit();
         });
     }
 }
