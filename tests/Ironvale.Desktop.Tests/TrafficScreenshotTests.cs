@@ -1,18 +1,18 @@
 using System.Text.RegularExpressions;
+using Ironvale.Desktop.Tests.Support;
 
 namespace Ironvale.Desktop.Tests;
 
 public partial class TrafficScreenshotTests(TrafficRuns runs) : IClassFixture<TrafficRuns>
 {
     // The autopilot's stages: the crossing and the queue, the damaged car, the police car, the sidewalk.
-    [Theory]
+    [WindowTheory]
     [InlineData(900)]
     [InlineData(1200)]
     [InlineData(1800)]
     [InlineData(3000)]
     public void TheStreetsAreDrawnWithTheHud(int frame)
     {
-        if (!Support.GameProcess.CanOpenWindows) return;
         Assert.True(runs.Run!.ExitCode == 0, $"exit {runs.Run.ExitCode}\n{runs.Run.Output}\n{runs.Run.Errors}");
         var image = runs.ShotAt(frame);
         Assert.True(image != null, $"no screenshot at frame {frame}");
@@ -21,10 +21,9 @@ public partial class TrafficScreenshotTests(TrafficRuns runs) : IClassFixture<Tr
         Assert.True(coin.R > 0.8f && coin.G > 0.6f && coin.B < 0.4f, $"frame {frame}: no coin counter in the HUD");
     }
 
-    [Fact]
+    [WindowFact]
     public void TheSummaryShowsCarsStoppedForTheRobotAndAWreck()
     {
-        if (!Support.GameProcess.CanOpenWindows) return;
         var match = Summary().Match(runs.Run!.Output);
         Assert.True(match.Success, runs.Run.Output);
         Assert.True(int.Parse(match.Groups["cars"].Value) >= 20, match.Value);

@@ -82,6 +82,7 @@ public static class GameplayScene
             g.FlyingBodyTextures = BodySkins.FlyingBodyTextures;
         });
         GameplayForms.Place(gm, hud, position);
+        MiniMapPrefab.ShowCity(city.Layout);
         GameplayForms.FollowRobot(gm);
         GameplayHud.Bind(hud, gm);
         InteractablesPlacement.Place(city, start ?? robot.Body.Transform, hud, gm);
