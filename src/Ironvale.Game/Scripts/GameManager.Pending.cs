@@ -20,9 +20,6 @@ public sealed partial class GameManager
     /// <summary>The active quest object the camera turns to after a resume; quests arrive later.</summary>
     private Engine.Objects.Transform? QuestCameraTarget() => null;
 
-    /// <summary>Sends flying enemies after the player's flying body; the wanted level arrives later.</summary>
-    public void SpawnFlyingEnemies() { }
-
     /// <summary>Removes (false) or places again (true) the ground droids around the player; droids arrive later.</summary>
     private void EnableDisableDroid(bool state) { }
 
