@@ -7,6 +7,7 @@ using Ironvale.Content.Prefabs.Hud;
 using Ironvale.Content.Prefabs.Interactables;
 using Ironvale.Content.Prefabs.Services;
 using Ironvale.Content.Prefabs.Traffic;
+using Ironvale.Content.Prefabs.Units;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Scenes;
 using Ironvale.Game;
@@ -89,5 +90,6 @@ public static class GameplayScene
         GameplayCombat.Place(gm, hud, robot.Body);
         StreetLife.Place(city, bots, gm);
         EnemyPosts.Place(city, bots, gm, ammo);
+        MachinePlacement.Place(city, bots, gm);
     }
 }

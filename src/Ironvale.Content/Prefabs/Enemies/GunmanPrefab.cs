@@ -77,7 +77,7 @@ public static class GunmanPrefab
         body.AddComponent<NavMeshAgent>(a => { a.Speed = 3.2f; a.Radius = 0.35f; a.StoppingDistance = 1.5f; });
         body.AddComponent<CapsuleCollider>(c => { c.Radius = 0.3f; c.Height = 1.8f; c.Center = new Vector3(0f, 0.9f, 0f); });
         body.AddComponent<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; });
-        var range = new SceneObject("EnemyRangeSphere", body.Transform);
+        var range = new SceneObject("EnemyRangeSphere", body.Transform) { Layer = City.CityLayers.Sensors };
         range.AddComponent<SphereCollider>(s => { s.IsTrigger = true; s.Radius = RangeRadius; });
         var doll = RigBodies.Person(name + "DeathDoll", Vector3.Zero, body.Transform, palette);
         Arm(body, meshes, range, doll, "Death", gunHit, 1f);

@@ -89,7 +89,7 @@ public static class TrafficCarPrefab
     // Child 5, after the body and the four wheels.
     private static CarArtificialIntelligence Sensor(Transform car)
     {
-        var sensor = new SceneObject("Sensor", car) { Tag = CarArtificialIntelligence.SensorTag };
+        var sensor = new SceneObject("Sensor", car) { Tag = CarArtificialIntelligence.SensorTag, Layer = City.CityLayers.Sensors };
         sensor.Transform.LocalPosition = new Vector3(0f, 0.7f, -2.15f);
         float length = 4.3f + SensorReachBehind;
         sensor.AddComponent<BoxCollider>(c =>

@@ -15,16 +15,11 @@ public sealed class FlyingEnemyAI : MachineGunner, Platform.HoverPursuit.IPursui
     public bool PlayerFound;
 
     private FlyingTankHealth? _health;
+    private FlyingTankHealth? Health => _health ??= GetComponent<FlyingTankHealth>();
 
     protected override float RayLength => ShotRange;
 
     public FlyingEnemyAI() => ShootDamage = 10;
-
-    public override void Awake()
-    {
-        base.Awake();
-        _health = GetComponent<FlyingTankHealth>();
-    }
 
     public override void OnDisable()
     {
@@ -64,5 +59,5 @@ public sealed class FlyingEnemyAI : MachineGunner, Platform.HoverPursuit.IPursui
 
     Transform? Platform.HoverPursuit.IPursuitOrders.Target => GameManager.Instance?.ActivePlayer?.Transform;
     bool Platform.HoverPursuit.IPursuitOrders.HoldsFacing => PlayerFound;
-    bool Platform.HoverPursuit.IPursuitOrders.Grounded => _health != null && _health.Wrecked;
+    bool Platform.HoverPursuit.IPursuitOrders.Grounded => Health is { Wrecked: true };
 }
