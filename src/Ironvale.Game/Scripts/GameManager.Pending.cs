@@ -7,8 +7,6 @@ public sealed partial class GameManager
 {
     public void Remotevalue() { }
 
-    public void WantedLevelTimer() { }
-
     public void CheckCallFirstTime() { }
 
     public void CheckCallTime() { }
