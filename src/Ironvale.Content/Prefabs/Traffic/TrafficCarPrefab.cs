@@ -129,7 +129,8 @@ public static class TrafficCarPrefab
         });
     }
 
-    private static SceneObject Smoke(Transform car, string name, Color color, float rate)
+    /// <summary>A car's smoke plume behind the cabin (hidden); police units share it.</summary>
+    internal static SceneObject Smoke(Transform car, string name, Color color, float rate)
     {
         var smoke = new SceneObject(name, car);
         smoke.Transform.LocalPosition = new Vector3(0f, 1f, -1.6f);

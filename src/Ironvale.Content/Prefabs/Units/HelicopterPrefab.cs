@@ -25,7 +25,7 @@ public static class HelicopterPrefab
     private static Material? _grey;
     public static Material DarkGrey => _grey ??= new Material("HelicopterGrey", new Color(0.2f, 0.21f, 0.23f));
 
-    public static SceneObject Build(string name, MachineEffects effects, Transform? parent = null)
+    public static SceneObject Build(string name, MachineEffects effects, Transform? parent = null, bool withHealth = true)
     {
         var heli = new SceneObject(name, parent) { Tag = "Enemy" };
         var model = VehicleBuilder.Helicopter("HelicopterModel", Vector3.Zero, DarkGrey, heli.Transform);
@@ -65,7 +65,8 @@ public static class HelicopterPrefab
             h.MissileSound = MachineSounds.MissileLaunch;
         });
         var explosion = MachineParts.DeathExplosion(heli.Transform, new Vector3(0f, 1.8f, 0f), 2f);
-        MachineParts.Health(heli, MachineParts.Painted(model, DarkGrey), explosion, range, Health);
+        // Police machines carry the police health instead.
+        if (withHealth) MachineParts.Health(heli, MachineParts.Painted(model, DarkGrey), explosion, range, Health);
         return heli;
     }
 }

@@ -26,7 +26,7 @@ public static class TankPrefab
     public static Material Olive => _olive ??= new Material("TankOlive", new Color(0.33f, 0.38f, 0.2f));
     private static Material TurretPaint => _turret ??= new Material("TankTurret", new Color(0.26f, 0.3f, 0.16f));
 
-    public static SceneObject Build(string name, MachineEffects effects, Transform? parent = null)
+    public static SceneObject Build(string name, MachineEffects effects, Transform? parent = null, bool withHealth = true)
     {
         var tank = new SceneObject(name, parent) { Tag = "Enemy" };
         var model = VehicleBuilder.Car("TankModel", Vector3.Zero, Olive, tank.Transform);
@@ -60,7 +60,8 @@ public static class TankPrefab
             t.MissileSound = MachineSounds.TankGun;
         });
         var explosion = MachineParts.DeathExplosion(tank.Transform, new Vector3(0f, 2.5f, 0f), 2.5f);
-        MachineParts.Health(tank, MachineParts.Painted(model, Olive), explosion, range, Health);
+        // Police machines carry the police health instead.
+        if (withHealth) MachineParts.Health(tank, MachineParts.Painted(model, Olive), explosion, range, Health);
         return tank;
     }
 }
