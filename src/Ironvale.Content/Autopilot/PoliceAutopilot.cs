@@ -19,15 +19,17 @@ public sealed class PoliceAutopilot : PlayAutopilot
 {
     public const string SummaryPrefix = "police:";
     public const float EscapeHeight = 60f;
-    private const int WreckEvery = 12;
+    private const int WreckEvery = 8;
+    private const float WreckReach = 150f;
     private const int WreckTimeout = 1800;
     private const int ArrivalTimeout = 3600;
-    private const int ShootFrames = 240;
+    private const int ShootFrames = 360;
     private const int CoolTimeout = 7200;
     private const float EscapeDistance = 170f;
     private const float CircleRadius = 90f;
 
     private readonly List<TrafficCarHealth> _cars = new();
+    private readonly City.RectXZ _city = City.CityLayout.Generate(Scenes.GameplayScene.CitySeed).Bounds;
     private readonly HashSet<SceneObject> _sent = new();
     private Stage _stage;
     private int _stageFrame;
@@ -77,7 +79,8 @@ public sealed class PoliceAutopilot : PlayAutopilot
                 if (_stopped != null || step >= ArrivalTimeout) Begin(Stage.Shooting, frame);
                 break;
             case Stage.Shooting:
-                if (_stopped != null) Look(input, gm, _stopped.Transform.Position);
+                // The car a little left of the middle, so the giant robot does not hide it.
+                if (_stopped != null && gm.RobotCamera != null) Look(input, gm, _stopped.Transform.Position + gm.RobotCamera.Transform.Right * 12f);
                 if (step >= ShootFrames) Begin(Stage.Escape, frame);
                 break;
             case Stage.Escape:
@@ -106,6 +109,7 @@ public sealed class PoliceAutopilot : PlayAutopilot
 
     private void Begin(Stage stage, int frame)
     {
+        if (stage != _stage || frame < 0) Log.InfoToFile(string.Create(CultureInfo.InvariantCulture, $"{SummaryPrefix} {stage} from frame {frame + 1}"));
         _stage = stage;
         _stageFrame = frame + 1;
     }
@@ -144,7 +148,7 @@ public sealed class PoliceAutopilot : PlayAutopilot
         _cars.Clear();
         gm.BotsSpawner?.GetComponentsInChildren(_cars, includeInactive: false);
         TrafficCarHealth? best = null;
-        float bestDistance = 90f;
+        float bestDistance = WreckReach;
         foreach (var car in _cars)
         {
             if (car.IsDead) continue;
@@ -190,6 +194,10 @@ public sealed class PoliceAutopilot : PlayAutopilot
             var away = (robot.Position - from) with { Y = 0f };
             away = away.LengthSquared() > 0.01f ? Vector3.Normalize(away) : Vector3.UnitX;
             _escape = robot.Position + away * EscapeDistance;
+            // The circle stays over the city, clear of its edge walls.
+            float margin = CircleRadius + 40f;
+            _escape.X = Math.Clamp(_escape.X, _city.MinX + margin, _city.MaxX - margin);
+            _escape.Z = Math.Clamp(_escape.Z, _city.MinZ + margin, _city.MaxZ - margin);
             _escape.Y = EscapeHeight;
             return;
         }

@@ -8,17 +8,20 @@ using Ironvale.Game;
 namespace Ironvale.Content.Prefabs.Hud;
 
 /// <summary>
-/// The wanted level on the HUD: five stars at the top centre, between the counters and the
-/// buttons (dim outlines always, the lit star over each), and the level's caption below them,
-/// which hides itself after 2 s.
+/// The wanted level on the HUD: five stars at the top, between the counters and the body buttons
+/// (dim outlines always, the lit star over each), and the level's caption in large letters under
+/// the buttons, which hides itself after 2 s.
 /// </summary>
 public static class WantedHud
 {
-    public const float StarSize = 66f, StarSpacing = 76f, Top = 28f;
+    public const float StarSize = 56f, StarSpacing = 64f, Top = 34f;
+    /// <summary>The stars' middle, left of the top centre: between the counters and the row of body buttons.</summary>
+    public const float StarsX = -150f;
+    public const float CaptionTop = 250f;
     public const float CaptionLifetime = 2f;
 
     private static Texture? _star;
-    private static readonly Color Outline = new(0.05f, 0.06f, 0.09f, 0.55f);
+    private static readonly Color Outline = new(0.04f, 0.05f, 0.08f, 0.85f);
     private static readonly Color Lit = new(1f, 0.82f, 0.2f);
 
     public static void Build(HudRefs hud, GameManager gm)
@@ -27,7 +30,7 @@ public static class WantedHud
         var star = _star ??= StarTexture(128);
         for (int i = 0; i < GameManager.StarCount; i++)
         {
-            var at = new Vector2((i - 2) * StarSpacing, Top);
+            var at = new Vector2(StarsX + (i - 2) * StarSpacing, Top);
             var outline = UiFactory.Panel($"WantedStarOutline {i}", root.Transform, new Vector2(0.5f, 0f), at - new Vector2(0f, 4f), new Vector2(StarSize + 8f), Outline);
             outline.Sprite = star;
             outline.RaycastTarget = false;
@@ -37,7 +40,7 @@ public static class WantedHud
             lit.SceneObject.SetActive(false);
             gm.WantedLevelStars[i] = lit.SceneObject;
         }
-        var caption = UiFactory.Widget("WantedLevelTextFlash", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, Top + StarSize + 14f), new Vector2(900f, 100f));
+        var caption = UiFactory.Widget("WantedLevelTextFlash", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, CaptionTop), new Vector2(900f, 110f));
         var text = UiFactory.Label("WantedLevelText", caption.Transform, string.Empty, 76f, TextAnchor.MiddleCenter);
         text.Color = HudStyle.Danger;
         caption.AddComponent<SelfHidingEffect>(e => e.Lifetime = CaptionLifetime);

@@ -37,6 +37,8 @@ public static class PoliceRobotOfficerPrefab
         smoke.SetActive(false);
         robot.AddComponent<BrawlerEnemyAI>(b => b.Enabled = false);
         robot.AddComponent<AgentGait>(g => g.UsesSpeed = true);
+        var steps = robot.AddComponent<Engine.Audio.AudioSource>(s => s.Volume = 0.5f);
+        robot.AddComponent<RobotStepSound>(s => { s.Source = steps; s.Clip = Sound.BodySounds.RobotStep; });
         robot.AddComponent<EnemyHealth>(h =>
         {
             h.Health = Life;
