@@ -45,12 +45,13 @@ internal sealed class PoliceCity : IDisposable
         else unit.Transform.Position = at;
     }
 
-    /// <summary>Clears the level: the cool-down runs out on the next frame.</summary>
+    /// <summary>Clears the level: the cool-down has run out (officers in range would hold it on a real frame).</summary>
     public void Evade()
     {
         if (Manager.WantedLevelScale <= 0) return;
-        Manager.CoolDownTime = 0.0001f;
-        Step();
+        Manager.CoolDownTime = -1f;
+        Manager.WantedLevelTimer();
+        Check();
     }
 
     public void Step(int frames = 1)
