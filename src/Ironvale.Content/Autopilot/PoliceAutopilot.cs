@@ -70,7 +70,8 @@ public sealed class PoliceAutopilot : PlayAutopilot
         {
             case Stage.Wreck:
                 if (gm.StarsLit >= 2 || step >= WreckTimeout) Begin(Stage.AwaitPolice, frame);
-                else if (step % WreckEvery == 0) WreckNearest(gm, robot.Position);
+                // One level's caption at a time: the next crimes wait until "Wanted!" has gone.
+                else if (step % WreckEvery == 0 && gm.WantedLevelTextFlash is not { ActiveSelf: true }) WreckNearest(gm, robot.Position);
                 break;
             case Stage.AwaitPolice:
                 _stopped ??= StoppedPoliceCar(gm);
