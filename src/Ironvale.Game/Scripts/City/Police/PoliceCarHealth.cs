@@ -91,13 +91,7 @@ public sealed class PoliceCarHealth : Behaviour
         if (Health <= 0) Dead();
     }
 
-    public void ManageSmoke()
-    {
-        bool alive = Health > 0;
-        bool low = Health <= LowHealth;
-        LightSmoke?.SetActive(alive && !low);
-        HeavySmoke?.SetActive(alive && low);
-    }
+    public void ManageSmoke() => VehicleDamage.ShowSmoke(LightSmoke, HeavySmoke, Health, LowHealth);
 
     public void ToggleWheelsAndDoors(bool state)
     {
@@ -186,7 +180,7 @@ public sealed class PoliceCarHealth : Behaviour
     {
         ForceCollision = false;
         // A unit that survived the spin drives on, its body following the agent again.
-        if (!IsDead && _body != null) Settle(_body);
+        if (!IsDead && _body != null) VehicleDamage.Settle(_body, Transform);
     }
 
     public override void FixedUpdate()
@@ -208,7 +202,7 @@ public sealed class PoliceCarHealth : Behaviour
         bool handedOff = _car != null && _car.PlaceHandedOff;
         if (_body != null)
         {
-            Settle(_body);
+            VehicleDamage.Settle(_body, Transform);
             if (PoliceCar || TransformerCar) _body.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
         }
         if (BodyMesh != null && OriginalBodyMaterial != null) BodyMesh.Material = OriginalBodyMaterial;
@@ -252,14 +246,6 @@ public sealed class PoliceCarHealth : Behaviour
         if (pool != null && !pool.Contains(SceneObject)) pool.Add(SceneObject);
     }
 
-    private void Settle(Rigidbody body)
-    {
-        body.IsKinematic = true;
-        body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
-        var forward = Transform.Forward with { Y = 0f };
-        if (forward.LengthSquared() > 1e-6f) Transform.Rotation = Transform.LookRotation(Vector3.Normalize(forward), Vector3.UnitY);
-    }
 
     private static string PoolName(int number) => number switch
     {
