@@ -125,7 +125,7 @@ public sealed class MachinesAutopilot : PlayAutopilot
     }
 
     /// <summary>Puts the robot on the car lane point nearest <paramref name="distance"/> from the yard, facing it.</summary>
-    private static void PlaceRobot(GameManager gm, Vector3 yard, float distance)
+    public static void PlaceRobot(GameManager gm, Vector3 yard, float distance)
     {
         var robot = gm.RobotPlayer!;
         var lanes = SceneObject.Find("CarWaypoints")?.Transform;

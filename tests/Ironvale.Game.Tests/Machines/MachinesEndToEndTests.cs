@@ -6,11 +6,10 @@ using Ironvale.Engine.Input;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Platform;
 using Ironvale.Engine.Storage;
-using Xunit.Abstractions;
 
 namespace Ironvale.Game.Tests.Machines;
 
-public sealed class MachinesEndToEndTests(ITestOutputHelper output) : IDisposable
+public sealed class MachinesEndToEndTests : IDisposable
 {
     public void Dispose() => HeadlessGame.Reset();
 
@@ -26,19 +25,16 @@ public sealed class MachinesEndToEndTests(ITestOutputHelper output) : IDisposabl
         var yard = SceneObject.Find(MachinePlacement.YardName)!.GetComponent<MachineYardGate>()!;
         var tank = yard.Units[0].GetComponent<EnemyTankAI>()!;
         var heli = yard.Units[1].GetComponent<EnemyHelicopterAI>()!;
-        for (int i = 0; i < 60 && !pilot.Finished; i++)
-        {
-            host.Step(60);
-            var robot = GameManager.Instance!.ActivePlayer!.Transform.Position;
-            output.WriteLine($"{i}s robot {robot} tank {tank.Transform.Position} in {tank.InRange} hits {tank.PlayerHits} heli {heli.Transform.Position} in {heli.InRange} shots {heli.ShotsFired} hits {heli.PlayerHits} flyers {GameManager.Instance.ActivePlayer.Name} {GameManager.Instance.ActiveFlyingEnemies}");
-        }
+        var blasts = SceneObject.Find("BlastPool")!.GetComponent<EffectPool>()!;
         Assert.True(host.RunUntil(() => pilot.Finished, 120f), "the script did not finish");
-        foreach (var m in pilot.Moments) output.WriteLine($"{m.Key} {m.Value}");
         var gm = GameManager.Instance!;
 
         Assert.True(tank.PlayerHits >= tank.WeaponSwitchAfterShotsHit + 2, $"tank hits {tank.PlayerHits}");
         Assert.True(tank.Missile!.Takes >= 1);
         Assert.True(heli.Missile!.Takes >= 2);
+        // The missiles burst where they met the robot or the flying car, none lived out its lifetime unseen.
+        Assert.True(blasts.Takes >= heli.Missile.Takes - 2, $"{blasts.Takes} blasts for {heli.Missile.Takes} missiles");
+        Assert.Equal(EffectPool.DefaultSize, heli.Missile.Count);
         Assert.Equal(0, gm.ActiveFlyingEnemies);
         Assert.Equal(MachinePlacement.FlyingEnemyCount, gm.FlyingEnemyPool.Count);
         Assert.False(tank.SceneObject.ActiveSelf);

@@ -42,13 +42,8 @@ public static class FlyingEnemyPrefab
         var source = MachineParts.Source(flyer);
         flyer.AddComponent<FlyingEnemyAI>(f =>
         {
-            f.GunBulletSpawner = spawner;
-            f.GunMuzzle = muzzle;
-            f.TargetLine = line;
-            f.GunHit = effects.Sparks;
+            MachineParts.Wire(f, spawner, muzzle, line, effects, source);
             f.ShootDamage = 10;
-            f.layerMask = CityLayers.ShotMask;
-            f.Source = source;
             f.GunSound = MachineSounds.FlyerGun;
         });
         var explosion = MachineParts.DeathExplosion(flyer.Transform, new Vector3(0f, 0.8f, 0f), 1.4f);

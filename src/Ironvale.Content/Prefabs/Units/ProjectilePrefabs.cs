@@ -41,6 +41,7 @@ public static class ProjectilePrefabs
             m.Damage = MissileDamage;
             m.DestructionParticles = blasts;
             m.Area = area;
+            m.HitMask = CityLayers.ShotMask;
         });
         return missile;
     });

@@ -47,15 +47,10 @@ public static class TankPrefab
         var source = MachineParts.Source(tank);
         tank.AddComponent<EnemyTankAI>(t =>
         {
-            t.GunBulletSpawner = spawner;
-            t.GunMuzzle = muzzle;
-            t.TargetLine = line;
-            t.GunHit = effects.Sparks;
+            MachineParts.Wire(t, spawner, muzzle, line, effects, source);
             t.Missile = effects.Shells;
             t.ShootDamage = 20;
             t.WeaponSwitchAfterShotsHit = 3;
-            t.layerMask = CityLayers.ShotMask;
-            t.Source = source;
             t.GunSound = MachineSounds.TankGun;
             t.MissileSound = MachineSounds.TankGun;
         });
