@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironvale.Content.Prefabs.Units;
+using Ironvale.Engine.Audio;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Rendering;
 
@@ -97,6 +98,7 @@ public sealed class FlyingEnemiesTests
 
         Assert.True(health.Wrecked);
         Assert.True(downed.Transform.Find("DeathExplosion")!.SceneObject.ActiveSelf);
+        Assert.True(((NullAudioDevice)AudioSystem.Current.Device).Played("machine_explosion"));
         Assert.Equal(health.DeathMaterial, health.BodyMesh!.Material);
         Assert.False(downed.GetComponent<FlyingEnemyAI>()!.Enabled);
         Assert.Equal(1, lot.Manager.ActiveFlyingEnemies);

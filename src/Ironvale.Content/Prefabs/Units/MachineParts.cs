@@ -77,6 +77,7 @@ internal static class MachineParts
             h.DeathMaterial = Burnt;
             h.DeathExplosion = explosion;
             h.RangeSphere = range;
+            h.DeathSound = Sound.MachineSounds.Explosion;
         });
 
     /// <summary>Gives a machine's gun what every machine's gun has: spawner, flash, tracer, sparks, the sensor-free mask and its sound source.</summary>
