@@ -24,6 +24,7 @@ public sealed class MachinesAutopilot : PlayAutopilot
     public const float AwayDistance = 215f;
     private const int TankTimeout = 2400;
     private const int DogfightTimeout = 1800;
+    private const int BothShootingFrames = 150;
     private const float CameraTurn = -32f;
     private const float CameraDistance = 28f;
 
@@ -34,7 +35,7 @@ public sealed class MachinesAutopilot : PlayAutopilot
     private EnemyHelicopterAI? _heli;
     private EffectPool? _missiles, _shells;
     private FlyingTankHealth? _downed;
-    private int _sentBeforeDown, _flyersSent;
+    private int _sentBeforeDown, _flyersSent, _bothShootingAt = -1;
     private bool _replaced, _withdrawnOnLanding, _yardWithdrawn;
     private int _poolAfterLanding = -1, _activeAfterLanding = -1;
 
@@ -75,7 +76,10 @@ public sealed class MachinesAutopilot : PlayAutopilot
             case Stage.Dogfight:
                 _flyersSent = Math.Max(_flyersSent, CountSentFlyers(gm));
                 var shooter = FirstShootingFlyer(gm, out int shooting);
-                if ((shooting >= 2 || step >= DogfightTimeout) && shooter != null)
+                if (shooting >= 2 && _bothShootingAt < 0) _bothShootingAt = step;
+                // Both close in and shoot for a while before one is shot down.
+                bool shown = _bothShootingAt >= 0 && step - _bothShootingAt >= BothShootingFrames;
+                if ((shown || step >= DogfightTimeout) && shooter != null)
                 {
                     _sentBeforeDown = gm.ActiveFlyingEnemies;
                     _downed = shooter;
@@ -108,6 +112,7 @@ public sealed class MachinesAutopilot : PlayAutopilot
 
     private void Begin(Stage stage, int frame)
     {
+        if (stage == Stage.Arrive) _bothShootingAt = -1;
         _stage = stage;
         _stageFrame = frame + 1;
         Moments[stage.ToString()] = frame + 1;

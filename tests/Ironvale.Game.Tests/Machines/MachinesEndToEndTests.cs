@@ -32,8 +32,8 @@ public sealed class MachinesEndToEndTests : IDisposable
         Assert.True(tank.PlayerHits >= tank.WeaponSwitchAfterShotsHit + 2, $"tank hits {tank.PlayerHits}");
         Assert.True(tank.Missile!.Takes >= 1);
         Assert.True(heli.Missile!.Takes >= 2);
-        // The missiles burst where they met the robot or the flying car, none lived out its lifetime unseen.
-        Assert.True(blasts.Takes >= heli.Missile.Takes - 2, $"{blasts.Takes} blasts for {heli.Missile.Takes} missiles");
+        // Most missiles burst on what they met (the robot, the flying car); a few miss the moving car or are still out at the end.
+        Assert.True(blasts.Takes * 4 >= heli.Missile.Takes * 3, $"{blasts.Takes} blasts for {heli.Missile.Takes} missiles");
         Assert.Equal(EffectPool.DefaultSize, heli.Missile.Count);
         Assert.Equal(0, gm.ActiveFlyingEnemies);
         Assert.Equal(MachinePlacement.FlyingEnemyCount, gm.FlyingEnemyPool.Count);
