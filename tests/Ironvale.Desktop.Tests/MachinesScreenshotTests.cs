@@ -8,9 +8,9 @@ public sealed class MachinesScreenshotTests(MachinesRuns runs) : IClassFixture<M
     [WindowTheory]
     [InlineData(500, "tank driving up, helicopter firing")]
     [InlineData(900, "tank stopped and shooting")]
-    [InlineData(1800, "flyers round the flying car")]
-    [InlineData(2100, "a flyer shot down")]
-    [InlineData(2500, "landed, the sky clear of flyers")]
+    [InlineData(2000, "flyers round the flying car")]
+    [InlineData(2200, "a flyer shot down, drifting burnt")]
+    [InlineData(2400, "landed, the sky clear of flyers")]
     public void TheMachinesAreDrawnWithTheHud(int frame, string what)
     {
         runs.AssertDrawnWithHud(frame, what);
