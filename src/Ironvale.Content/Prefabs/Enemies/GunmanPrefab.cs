@@ -149,6 +149,7 @@ public static class GunmanPrefab
             e.Gun = gun;
             e.GunHit = gunHit;
             e.ShootDamage = 10;
+            e.layerMask = City.CityLayers.ShotMask;
         });
         var health = HealthBar(body.Transform, 2.15f * scale);
         doll.AddComponent<PoseOnEnable>(p => p.State = deathState);

@@ -34,7 +34,7 @@ public static class FlyingEnemyPrefab
         RigDresser.Box(body, Visor, new Vector3(0f, 1.2f, -0.85f), new Vector3(1.3f, 0.22f, 0.1f));
         RigDresser.Box(body, Pod, new Vector3(0f, 0.32f, -1.6f), new Vector3(0.5f, 0.3f, 1.4f));
         var (spawner, muzzle) = MachineParts.Gun(flyer.Transform, new Vector3(0f, 0.3f, -2.6f), 0.7f);
-        var line = MachineParts.Tracer(flyer.Transform, 0.08f);
+        var line = MachineParts.Tracer(flyer.Transform, 0.18f);
         var range = MachineParts.Range(flyer.Transform, RangeRadius);
 
         flyer.AddComponent<Rigidbody>(r => { r.Mass = 600f; r.UseGravity = false; r.Constraints = RigidbodyConstraints.FreezeRotation; });
@@ -42,13 +42,8 @@ public static class FlyingEnemyPrefab
         var source = MachineParts.Source(flyer);
         flyer.AddComponent<FlyingEnemyAI>(f =>
         {
-            f.GunBulletSpawner = spawner;
-            f.GunMuzzle = muzzle;
-            f.TargetLine = line;
-            f.GunHit = effects.Sparks;
+            MachineParts.Wire(f, spawner, muzzle, line, effects, source);
             f.ShootDamage = 10;
-            f.layerMask = CityLayers.ShotMask;
-            f.Source = source;
             f.GunSound = MachineSounds.FlyerGun;
         });
         var explosion = MachineParts.DeathExplosion(flyer.Transform, new Vector3(0f, 0.8f, 0f), 1.4f);

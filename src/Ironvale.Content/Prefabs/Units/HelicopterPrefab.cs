@@ -55,13 +55,8 @@ public static class HelicopterPrefab
         var source = MachineParts.Source(heli, MachineSounds.RotorLoop);
         heli.AddComponent<EnemyHelicopterAI>(h =>
         {
-            h.GunBulletSpawner = spawner;
-            h.GunMuzzle = muzzle;
-            h.TargetLine = line;
-            h.GunHit = effects.Sparks;
+            MachineParts.Wire(h, spawner, muzzle, line, effects, source);
             h.Missile = effects.Missiles;
-            h.layerMask = CityLayers.ShotMask;
-            h.Source = source;
             h.MissileSound = MachineSounds.MissileLaunch;
         });
         var explosion = MachineParts.DeathExplosion(heli.Transform, new Vector3(0f, 1.8f, 0f), 2f);

@@ -77,7 +77,19 @@ internal static class MachineParts
             h.DeathMaterial = Burnt;
             h.DeathExplosion = explosion;
             h.RangeSphere = range;
+            h.DeathSound = Sound.MachineSounds.Explosion;
         });
+
+    /// <summary>Gives a machine's gun what every machine's gun has: spawner, flash, tracer, sparks, the sensor-free mask and its sound source.</summary>
+    public static void Wire(MachineGunner gun, Transform spawner, SceneObject muzzle, SceneObject line, MachineEffects effects, AudioSource source)
+    {
+        gun.GunBulletSpawner = spawner;
+        gun.GunMuzzle = muzzle;
+        gun.TargetLine = line;
+        gun.GunHit = effects.Sparks;
+        gun.layerMask = CityLayers.ShotMask;
+        gun.Source = source;
+    }
 
     /// <summary>The first renderer using <paramref name="paint"/> under <paramref name="root"/>: the body panel that burns.</summary>
     public static MeshRenderer? Painted(SceneObject root, Material paint)

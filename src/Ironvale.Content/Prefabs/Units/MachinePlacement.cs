@@ -15,6 +15,7 @@ public static class MachinePlacement
 {
     public const int FlyingEnemyCount = 4;
     public const string YardName = "MachineYard";
+    private static readonly float[] FlyerAngles = [-28f, 28f, -50f, 50f];
 
     public sealed record Placed(MachineEffects Effects, MachineYardGate? Yard, SceneObject? Tank, SceneObject? Helicopter, IReadOnlyList<SceneObject> Flyers);
 
@@ -29,8 +30,8 @@ public static class MachinePlacement
         var flyers = new List<SceneObject>(FlyingEnemyCount);
         for (int i = 0; i < FlyingEnemyCount; i++)
         {
-            // Spread round the player: the two out at a time keep to different sides.
-            var flyer = FlyingEnemyPrefab.Build($"FlyingEnemy {i}", effects, angle: i * 135f, bots.Transform);
+            // Ahead of the player on either side, where he sees them; the later ones wider out.
+            var flyer = FlyingEnemyPrefab.Build($"FlyingEnemy {i}", effects, angle: FlyerAngles[i % FlyerAngles.Length], bots.Transform);
             flyers.Add(flyer);
             gm.FlyingEnemyPool.Add(flyer);
         }

@@ -17,7 +17,8 @@ public static class ProjectilePrefabs
     public const int MissileDamage = 80;
     public const float ShellSpeed = 60f;
 
-    private static Material? _casing, _exhaust, _shellGlow;
+    private static Material? _casing, _exhaust, _shellGlow, _fireball;
+    private static Material Fireball => _fireball ??= EffectKit.Glow("Fireball", new Color(1f, 0.62f, 0.2f, 0.55f), 2f);
     private static Material Casing => _casing ??= new Material("MissileCasing", new Color(0.75f, 0.76f, 0.78f));
     private static Material Exhaust => _exhaust ??= EffectKit.Glow("MissileExhaust", new Color(1f, 0.55f, 0.15f), 3f);
     private static Material ShellGlow => _shellGlow ??= EffectKit.Glow("ShellGlow", new Color(1f, 0.85f, 0.35f), 3f);
@@ -41,6 +42,7 @@ public static class ProjectilePrefabs
             m.Damage = MissileDamage;
             m.DestructionParticles = blasts;
             m.Area = area;
+            m.HitMask = CityLayers.ShotMask;
         });
         return missile;
     });
@@ -85,9 +87,9 @@ public static class ProjectilePrefabs
     {
         var blast = new SceneObject("Blast");
         var fire = EffectKit.Particles("Explosion", blast.Transform, ParticlePresets.Explosion, Vector3.Zero, size);
-        var ball = EffectKit.Mesh("Fireball", blast.Transform, EffectKit.SphereMesh, Exhaust, Vector3.Zero);
-        ball.Transform.LocalScale = new Vector3(size);
-        ball.AddComponent<EffectMotion>(m => { m.StartScale = new Vector3(size * 0.4f); m.EndScale = new Vector3(size * 1.3f); m.Seconds = 0.45f; });
+        // A see-through flash that bursts out and shrinks away; the particles carry the rest.
+        var ball = EffectKit.Mesh("Fireball", blast.Transform, EffectKit.SphereMesh, Fireball, Vector3.Zero);
+        ball.AddComponent<EffectMotion>(m => { m.StartScale = new Vector3(size * 0.7f); m.EndScale = new Vector3(0.01f); m.Seconds = 0.35f; });
         EffectKit.Glowlight(blast.Transform, new Color(1f, 0.6f, 0.2f), 3f, size * 6f, Vector3.Zero);
         blast.AddComponent<PooledEffect>(m => m.Lifetime = MathF.Max(fire.Duration, 0.6f));
         return blast;

@@ -38,7 +38,7 @@ public static class TankPrefab
         var barrel = RigDresser.Box(yaw, TurretPaint, new Vector3(0f, 0.6f, -3.1f), new Vector3(0.42f, 0.42f, 3.6f));
         barrel.Name = "Barrel";
         var (spawner, muzzle) = MachineParts.Gun(yaw, new Vector3(0f, ShotHeight - 3.3f, -5.1f), 1.2f);
-        var line = MachineParts.Tracer(tank.Transform, 0.12f);
+        var line = MachineParts.Tracer(tank.Transform, 0.3f);
         var range = MachineParts.Range(tank.Transform, RangeRadius);
 
         tank.AddComponent<NavMeshAgent>(a => { a.Speed = 7f; a.Radius = 2f; a.AngularSpeed = 90f; a.StoppingDistance = 4f; });
@@ -47,15 +47,10 @@ public static class TankPrefab
         var source = MachineParts.Source(tank);
         tank.AddComponent<EnemyTankAI>(t =>
         {
-            t.GunBulletSpawner = spawner;
-            t.GunMuzzle = muzzle;
-            t.TargetLine = line;
-            t.GunHit = effects.Sparks;
+            MachineParts.Wire(t, spawner, muzzle, line, effects, source);
             t.Missile = effects.Shells;
             t.ShootDamage = 20;
             t.WeaponSwitchAfterShotsHit = 3;
-            t.layerMask = CityLayers.ShotMask;
-            t.Source = source;
             t.GunSound = MachineSounds.TankGun;
             t.MissileSound = MachineSounds.TankGun;
         });

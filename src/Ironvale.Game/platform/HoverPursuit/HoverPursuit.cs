@@ -15,7 +15,7 @@ public sealed class HoverPursuit : Behaviour
 {
     public float StandOff = 25f;
     public float Height = 6f;
-    /// <summary>Degrees round the target, measured in the world, so several pursuers spread out.</summary>
+    /// <summary>Degrees round the target from its heading (0 ahead of it, positive to its right), so several pursuers spread out.</summary>
     public float Angle;
     public float MaxSpeed = 30f;
     public float MinAltitude = 8f;
@@ -46,8 +46,7 @@ public sealed class HoverPursuit : Behaviour
         var velocity = Vector3.Zero;
         if (target != null)
         {
-            float a = Angle * (MathF.PI / 180f);
-            var goal = target.Position + new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * StandOff + new Vector3(0f, Height, 0f);
+            var goal = target.Position + Around(target) * StandOff + new Vector3(0f, Height, 0f);
             goal.Y = MathF.Max(goal.Y, MinAltitude);
             var flat = new Vector3(goal.X - position.X, 0f, goal.Z - position.Z);
             if (flat.LengthSquared() > 1e-4f
@@ -61,6 +60,16 @@ public sealed class HoverPursuit : Behaviour
         }
         Move(position, velocity);
         if (_orders == null || !_orders.HoldsFacing) FaceTravel(velocity);
+    }
+
+    /// <summary>The flat direction <see cref="Angle"/> degrees off the target's heading (north when it points straight up or down).</summary>
+    private Vector3 Around(Transform target)
+    {
+        var ahead = target.Forward with { Y = 0f };
+        ahead = ahead.LengthSquared() > 1e-4f ? Vector3.Normalize(ahead) : -Vector3.UnitZ;
+        var right = new Vector3(-ahead.Z, 0f, ahead.X);
+        float a = Angle * (MathF.PI / 180f);
+        return ahead * MathF.Cos(a) + right * MathF.Sin(a);
     }
 
     private static bool IsPartOf(Collider collider, Transform target) =>

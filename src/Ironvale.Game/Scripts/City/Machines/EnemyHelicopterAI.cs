@@ -24,16 +24,11 @@ public sealed class EnemyHelicopterAI : ChasingMachine
     protected override bool TurnsUpright => false;
     protected override bool WritesDiagnostics => false;
 
-    public override void Awake()
-    {
-        base.Awake();
-        _animator = GetComponent<Animator>();
-    }
-
     protected override void OnPlayerHit(RaycastHit hit) => MissileTurn(Missile);
 
     protected override void OnRayHit(RaycastHit hit)
     {
-        if (isDragon) _animator?.Play("Attack");
+        // Looked up here: a dragon's animator may come after this component.
+        if (isDragon) (_animator ??= GetComponent<Animator>())?.Play("Attack");
     }
 }

@@ -19,10 +19,13 @@ public sealed class EnemyMissile : Behaviour
     public float Lifetime = DefaultLifetime;
     /// <summary>Where it may fly; a zero size means anywhere.</summary>
     public Bounds Area;
+    /// <summary>What it can burst on (the sweep ahead of each step); triggers never count.</summary>
+    public int HitMask = Physics.DefaultRaycastLayers;
 
     private bool Once;
     private Rigidbody? _body;
     private PooledEffect? _member;
+    private SphereCollider? _collider;
     private float _age;
 
     public bool Burst => Once;
@@ -31,6 +34,7 @@ public sealed class EnemyMissile : Behaviour
     {
         _body = GetComponent<Rigidbody>();
         _member = GetComponent<PooledEffect>();
+        _collider = GetComponent<SphereCollider>();
     }
 
     public override void OnEnable()
@@ -50,12 +54,29 @@ public sealed class EnemyMissile : Behaviour
         if (_age >= Lifetime || outside) Gone();
     }
 
-    public override void OnCollisionEnter(Collision collision)
+    /// <summary>
+    /// Sweeps the step ahead: a body the solver would only push the missile off (a kinematic one,
+    /// as the player's often is) still counts as met.
+    /// </summary>
+    public override void FixedUpdate()
     {
-        if (Once || EnemyShot.IsPartOf(collision.Collider, _member?.Shooter)) return;
+        if (Once || _body == null) return;
+        var velocity = _body.Velocity;
+        float speed = velocity.Length();
+        if (speed < 0.01f) return;
+        float radius = _collider?.Radius ?? 0.3f;
+        if (!Physics.SphereCast(Transform.Position, radius, velocity / speed, out var hit, speed * Time.FixedDeltaTime + radius, HitMask, QueryTriggerInteraction.Ignore)) return;
+        Meet(hit.Collider);
+    }
+
+    public override void OnCollisionEnter(Collision collision) => Meet(collision.Collider);
+
+    private void Meet(Collider other)
+    {
+        if (Once || EnemyShot.IsPartOf(other, _member?.Shooter)) return;
         Once = true;
         DestructionParticles?.Take(Transform.Position, Transform.Rotation);
-        if (EnemyShot.IsPlayer(collision.Collider)) GameManager.Instance?.PlayerDamage(Damage);
+        if (EnemyShot.IsPlayer(other)) GameManager.Instance?.PlayerDamage(Damage);
         Gone();
     }
 

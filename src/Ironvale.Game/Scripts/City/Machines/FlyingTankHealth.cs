@@ -25,6 +25,8 @@ public sealed class FlyingTankHealth : Behaviour
     public MeshRenderer? BodyMesh;
     public Material? DeathMaterial, OriginalBodyMaterial;
     public SceneObject? DeathExplosion;
+    /// <summary>Played on the body's own sound source when it is shot down.</summary>
+    public AudioClip? DeathSound;
     /// <summary>The range trigger; the first sphere collider under the body when not set.</summary>
     public SphereCollider? RangeSphere;
 
@@ -80,6 +82,7 @@ public sealed class FlyingTankHealth : Behaviour
     {
         if (IsDead) return;
         DeathExplosion?.SetActive(true);
+        _source?.PlayOneShot(DeathSound);
         if (_body != null)
         {
             // A driven body turns dynamic for the blast; a weightless flyer drifts on burning.

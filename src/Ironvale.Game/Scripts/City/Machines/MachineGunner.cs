@@ -69,6 +69,9 @@ public abstract class MachineGunner : Behaviour
 
     public void ResetShootFrames() => ShootFrames = ShotInterval;
 
+    /// <summary>Arms the next shot now, as the countdown would (scripts and measurements).</summary>
+    public void ArmShot() => Shoot = true;
+
     /// <summary>One frame of the countdown: at 0 (or an authored value at or below it) a shot is armed.</summary>
     protected void CountDown()
     {
