@@ -132,13 +132,13 @@ public static class GunmanPrefab
         var gun = RigDresser.Box(forearm, GunMetal, new Vector3(0f, -0.3f, -0.05f) * scale, new Vector3(0.07f, 0.32f, 0.1f) * scale);
         gun.Name = "Gun";
         var muzzle = EffectKit.Mesh("GunMuzzle", gun.Transform, EffectKit.SphereMesh, Flash, new Vector3(0f, -0.6f, 0f));
-        muzzle.Transform.LocalScale = new Vector3(1.8f, 0.6f, 1.8f);
+        muzzle.Transform.LocalScale = new Vector3(3f, 1f, 3f);
         muzzle.SetActive(false);
         // The shot leaves at the aimed gun's height along the body's facing, so it follows the turn to the player.
         var spawner = new SceneObject("GunBulletSpawner", body.Transform);
         spawner.Transform.LocalPosition = new Vector3(0.2f, ShotHeight, -0.45f) * scale;
         var line = new SceneObject("TargetLine", body.Transform);
-        line.AddComponent<LineRenderer>(l => { l.PositionCount = 2; l.Width = 0.06f * scale; l.Color = TracerColor; });
+        line.AddComponent<LineRenderer>(l => { l.PositionCount = 2; l.Width = 0.12f * scale; l.Color = TracerColor; });
         line.SetActive(false);
 
         var ai = body.AddComponent<EnemyAI>(e =>
