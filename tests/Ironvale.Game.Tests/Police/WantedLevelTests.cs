@@ -261,4 +261,40 @@ public sealed class WantedLevelTests
         Assert.Equal(1, gm.ActivePoliceCars);
         Assert.Single(gm.PolicePoolList);
     }
+
+    [Fact]
+    public void ShortStarsAMissingCaptionAnOfficerlessCarAndAPoolNumberOutOfRangeAreSurvived()
+    {
+        using var lot = new WantedLot();
+        var gm = lot.Manager;
+        var stars = gm.WantedLevelStars;
+        gm.WantedLevelStars = [stars[0], null, stars[2]];
+        gm.WantedLevelTextFlash = null;
+        gm.IncreaseWantedLevel(600);
+        Assert.True(stars[0]!.ActiveSelf && stars[2]!.ActiveSelf);
+        Assert.Equal(3, gm.StarsLit);
+        Assert.Equal(1, lot.Enemies.Lot.Warnings("star icons"));
+        Assert.Equal(1, lot.Enemies.Lot.Warnings("no caption object"));
+
+        // A car with no officer and no spots still counts as out, so it gives up past 100 m.
+        var car = lot.Out.Single();
+        var driver = car.GetComponent<PoliceCarAI>() ?? car.AddComponent<PoliceCarAI>();
+        driver.InitiatePoliceman();
+        Assert.True(driver.PoliceOut);
+        lot.Enemies.Player.Transform.Position += new Vector3(0f, 0f, 150f);
+        lot.Host.Step();
+        Assert.False(car.ActiveSelf);
+        Assert.Contains(car, gm.PolicePoolListC);
+
+        // A unit of no pool frees its place and is never pooled again.
+        var stray = WantedLot.Unit("Stray", 7);
+        gm.PoolOfLevel(gm.WantedLevelScale)!.Insert(0, stray);
+        lot.Out.Single().GetComponent<PoliceCarHealth>()!.DeadWithoutFight();
+        Assert.True(stray.ActiveSelf);
+        stray.GetComponent<PoliceCarHealth>()!.DeadWithoutFight();
+        Assert.False(stray.ActiveSelf);
+        for (int level = 1; level <= 5; level++) Assert.DoesNotContain(stray, gm.PoolOfLevel(level)!);
+        Assert.False(stray.GetComponent<PoliceCarHealth>()!.Place.IsOut);
+        Assert.Equal(1, gm.ActivePoliceCars);
+    }
 }

@@ -17,6 +17,7 @@ public static class PolicePlacement
     public const string SpawnPointsName = "PoliceSpawnPoints";
     public const int CarsPerPool = 3, RobotsOnFoot = 3;
     public const float RespawnTime = 5f;
+    public const int RobotOnFootLife = 200;
 
     public static void Place(CityBuildResult city, SceneObject bots, GameManager gm, HitEffectPool gunHit, MachineEffects effects)
     {
@@ -45,6 +46,7 @@ public static class PolicePlacement
         for (int i = 0; i < RobotsOnFoot; i++)
         {
             var robot = GunmanPrefab.PoliceRobot($"PoliceRobot {i}", gunHit, parent);
+            robot.GetComponent<EnemyHealth>()!.LifeValue = RobotOnFootLife;
             robot.SetActive(false);
             Add(gm.PolicePoolListE, all, robot);
         }
