@@ -108,6 +108,8 @@ internal sealed partial class PhysicsSystem : EngineSystem
             UpdateProxies(body);
     }
 
+    protected internal override void SceneLoaded(Scene scene) => _grid.Reserve();
+
     protected internal override void Shutdown()
     {
         _pairs.Clear();

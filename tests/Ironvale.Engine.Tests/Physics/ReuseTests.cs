@@ -21,6 +21,84 @@ public sealed class ReuseTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    /// <summary>
+    /// Units hidden and shown again (a district of traffic as the player comes and goes) take parked simulation
+    /// bodies and their old shapes: nothing is allocated after the first round, and the shown units still carry
+    /// dynamic bodies and raise triggers.
+    /// </summary>
+    [Fact]
+    public void UnitsHiddenAndShownAgainAllocateNothingAndStillCollide()
+    {
+        using var host = TestHost.Empty();
+        PhysicsFixture.Ground();
+        var units = Units(12);
+        host.Step(10);
+        void Round()
+        {
+            foreach (var unit in units) unit.SceneObject.SetActive(false);
+            host.Step(2);
+            foreach (var unit in units) unit.SceneObject.SetActive(true);
+            host.Step(2);
+        }
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++) Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var crate = PhysicsFixture.Body<BoxCollider>("crate", units[3].Transform.Position + new Vector3(0f, 2f, 0f));
+        var log = crate.SceneObject.AddComponent<ContactLog>();
+        host.Step(90);
+        Assert.InRange(crate.Transform.Position.Y, 1.5f, 1.7f);
+        Assert.Contains("TriggerEnter:sensor", log.Lines);
+    }
+
+    /// <summary>A parked body touches nothing: a crate resting on a platform falls when it is hidden, and a crate dropped on the shown platform rests again.</summary>
+    [Fact]
+    public void AHiddenColliderLeavesNoContactBehind()
+    {
+        using var host = TestHost.Empty();
+        PhysicsFixture.Ground();
+        var platform = PhysicsFixture.Static<BoxCollider>("platform", new Vector3(0f, 3f, 0f));
+        platform.Size = new Vector3(4f, 1f, 4f);
+        var crate = PhysicsFixture.Body<BoxCollider>("crate", new Vector3(0f, 4.5f, 0f));
+        host.Step(60);
+        Assert.InRange(crate.Transform.Position.Y, 3.9f, 4.1f);
+        platform.SceneObject.SetActive(false);
+        host.Step(90);
+        Assert.InRange(crate.Transform.Position.Y, 0.4f, 0.6f);
+        platform.SceneObject.SetActive(true);
+        var second = PhysicsFixture.Body<BoxCollider>("second", new Vector3(1f, 5f, 1f));
+        host.Step(90);
+        Assert.InRange(second.Transform.Position.Y, 3.9f, 4.1f);
+    }
+
+    /// <summary>
+    /// A scene whose static posts fill more grid cells than are kept spare up front (a city's buildings): a
+    /// body then driving through cells nobody holds still allocates nothing, because the spare cells are
+    /// topped up once the scene is built.
+    /// </summary>
+    [Fact]
+    public void ABodyCrossingEmptyCellsOfABigSceneAllocatesNothing()
+    {
+        const int side = 36; // 1,296 posts, one per cell, beside the road the body drives along
+        using var host = TestHost.With(("Posts", _ =>
+        {
+            for (int x = 0; x < side; x++)
+                for (int z = 0; z < side; z++)
+                    PhysicsFixture.Static<BoxCollider>("post", new Vector3(x * PhysicsSystem.GridCellSize + 8f, 0.5f, z * PhysicsSystem.GridCellSize + 8f + 40f * PhysicsSystem.GridCellSize));
+        }));
+        var car = PhysicsFixture.Body<BoxCollider>("car", new Vector3(8f, 0.6f, 8f), kinematic: true, gravity: false);
+        // Past the simulation's own first sleep of the posts, which sizes its buffers once.
+        host.Step(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++)
+        {
+            car.Transform.Position += new Vector3(4f, 0f, 0f);
+            host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static List<Rigidbody> Units(int count)
     {
         var units = new List<Rigidbody>();
