@@ -10,6 +10,18 @@ internal static class ShapeTests
     /// <summary>Penetration beyond which the contact estimate is refined (metres).</summary>
     private const float EpaThreshold = 0.02f;
 
+    /// <summary>
+    /// Jitter2's narrow phase makes its solver once per thread, on first use; one contact test on the
+    /// thread that owns a world makes it there, so the first touch in play allocates nothing.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var sphere = SupportPrimitives.CreateSphere(1f);
+        JQuaternion q = JQuaternion.Identity;
+        JVector a = JVector.Zero, b = new(1f, 0f, 0f);
+        NarrowPhase.MprEpa(in sphere, in sphere, in q, in q, in a, in b, out _, out _, out _, out _, EpaThreshold);
+    }
+
     public static SupportPrimitives.Box Box(Vector3 halfExtents) => SupportPrimitives.CreateBox(halfExtents);
     public static SupportPrimitives.Sphere Sphere(float radius) => SupportPrimitives.CreateSphere(radius);
 
