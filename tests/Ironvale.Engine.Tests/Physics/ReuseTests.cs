@@ -99,6 +99,35 @@ public sealed class ReuseTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    /// <summary>
+    /// The first deep contact test on a thread makes the narrow phase's solver and polytope: a world made on
+    /// a fresh thread has them already, so a kinematic post pushed deep into a listening block allocates nothing.
+    /// </summary>
+    [Fact]
+    public void TheFirstDeepContactOnAFreshThreadAllocatesNothing()
+    {
+        long allocated = -1;
+        bool touched = false;
+        var thread = new Thread(() =>
+        {
+            using var host = TestHost.Empty();
+            var block = PhysicsFixture.Static<BoxCollider>("block", new Vector3(0f, 1f, 0f));
+            block.Size = new Vector3(1f, 4f, 1f);
+            var counter = block.SceneObject.AddComponent<CollisionCounter>();
+            var post = PhysicsFixture.Body<CapsuleCollider>("post", new Vector3(4f, 1f, 0f), kinematic: true, gravity: false);
+            host.Step(30);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            post.Transform.Position = new Vector3(0.2f, 1f, 0f);
+            host.Step(2);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            touched = counter.Count > 0;
+        });
+        thread.Start();
+        thread.Join();
+        Assert.True(touched, "the post never touched the block");
+        Assert.Equal(0, allocated);
+    }
+
     private static List<Rigidbody> Units(int count)
     {
         var units = new List<Rigidbody>();
@@ -110,5 +139,12 @@ public sealed class ReuseTests
             units.Add(unit);
         }
         return units;
+    }
+
+    private sealed class CollisionCounter : Behaviour
+    {
+        public int Count;
+        public override void OnCollisionEnter(Collision collision) => Count++;
+        public override void OnCollisionStay(Collision collision) => Count++;
     }
 }
