@@ -17,6 +17,8 @@ public abstract class EngineSystem
     protected internal virtual void PreRender() { }
     protected internal virtual void EndOfFrame() { }
     protected internal virtual void SceneUnloaded(Scene scene) { }
+    /// <summary>A scene was built and its objects woke: the place for work that must not fall into play frames.</summary>
+    protected internal virtual void SceneLoaded(Scene scene) { }
 
     /// <summary>The runtime is shutting down.</summary>
     protected internal virtual void Shutdown() { }

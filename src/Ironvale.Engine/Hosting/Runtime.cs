@@ -70,6 +70,15 @@ public sealed class Runtime : IDisposable
     public T? FindSystem<T>() where T : EngineSystem
         => _systemsByType.TryGetValue(typeof(T), out var existing) ? (T)existing : null;
 
+    internal void NotifySceneLoaded(Scene scene)
+    {
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            try { _systems[i].SceneLoaded(scene); }
+            catch (Exception e) { Log.Error($"{_systems[i].GetType().Name}.SceneLoaded threw {e.Message}"); }
+        }
+    }
+
     internal void NotifySceneUnloaded(Scene scene)
     {
         for (int i = 0; i < _systems.Count; i++)

@@ -25,7 +25,7 @@ internal sealed partial class PhysicsSystem
         }
         if (collider.StaticBody != null)
         {
-            _world.Remove(collider.StaticBody);
+            Park(collider.StaticBody);
             collider.StaticBody = null;
             _statics.Remove(collider);
         }
@@ -72,11 +72,8 @@ internal sealed partial class PhysicsSystem
         if (body.System == this) return;
         body.System = this;
         var transform = body.Transform;
-        var simulated = _world.CreateRigidBody();
+        var simulated = TakeBody(body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic, transform.Position, transform.Rotation);
         simulated.Tag = body;
-        simulated.Position = transform.Position;
-        simulated.Orientation = transform.Rotation;
-        simulated.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         simulated.AffectedByGravity = body.UseGravity;
         simulated.AllowedMotion = Rigidbody.AllowedMotion(body.Constraints);
         simulated.Damping = (0f, 0f); // drag is ours, applied per fixed step
@@ -106,8 +103,7 @@ internal sealed partial class PhysicsSystem
     {
         if (body.System != this || body.Body == null) return;
         body.StoreState();
-        foreach (var shape in body.Body.Shapes) _byShapeId.Remove(shape.ShapeId);
-        _world.Remove(body.Body);
+        Park(body.Body);
         body.Body = null;
         body.System = null;
         _bodies.Remove(body);
@@ -185,11 +181,8 @@ internal sealed partial class PhysicsSystem
 
     private JRigidBody CreateStaticBody(Collider collider)
     {
-        var simulated = _world.CreateRigidBody();
+        var simulated = TakeBody(MotionType.Static, collider.Transform.Position, collider.Transform.Rotation);
         simulated.Tag = collider;
-        simulated.MotionType = MotionType.Static;
-        simulated.Position = collider.Transform.Position;
-        simulated.Orientation = collider.Transform.Rotation;
         AddShapes(simulated, collider);
         return simulated;
     }
@@ -198,8 +191,7 @@ internal sealed partial class PhysicsSystem
     private void RebuildShapes(Rigidbody body)
     {
         var simulated = body.Body!;
-        foreach (var shape in simulated.Shapes) _byShapeId.Remove(shape.ShapeId);
-        simulated.ClearShapes(MassInertiaUpdateMode.Preserve);
+        DetachShapes(simulated);
         foreach (var collider in body.Colliders)
             if (!collider.IsTrigger) AddShapes(simulated, collider);
         if (!body.IsKinematic) SetMass(body);
@@ -215,7 +207,9 @@ internal sealed partial class PhysicsSystem
             proxy.UpdatePose(collider.Transform);
             Vector3 offset = Vector3.Transform(proxy.Position - origin, inverse);
             JMatrix rotation = JMatrix.CreateFromQuaternion(Quaternion.Normalize(inverse * proxy.Rotation));
-            var shape = new ProxyShape(proxy, ProxyShape.Primitive(proxy), offset, rotation);
+            var shape = proxy.KeptShape;
+            if (shape == null || !shape.TryPlace(offset, rotation))
+                proxy.KeptShape = shape = new ProxyShape(proxy, ProxyShape.Primitive(proxy), offset, rotation);
             simulated.AddShape(shape, MassInertiaUpdateMode.Preserve);
             proxy.SimulationShape = shape;
             _byShapeId[shape.ShapeId] = proxy;

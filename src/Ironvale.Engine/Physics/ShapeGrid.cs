@@ -11,7 +11,10 @@ internal sealed class ShapeGrid
 {
     public const int MaxCellsPerShape = 64;
 
-    /// <summary>Cells made ready up front, so bodies moving into cells nobody used yet allocate nothing in play.</summary>
+    /// <summary>
+    /// Spare cells kept ready (up front, and again once a scene's static shapes are in), so bodies moving
+    /// into cells nobody holds allocate nothing in play.
+    /// </summary>
     public const int ReadyCells = 1024;
     /// <summary>Shapes a cell holds before its list grows: a queue of cars at a junction puts a dozen or more in one.</summary>
     public const int CellCapacity = 32;
@@ -26,7 +29,15 @@ internal sealed class ShapeGrid
     {
         CellSize = cellSize;
         _inverseCellSize = 1f / cellSize;
-        for (int i = 0; i < ReadyCells; i++) _spareCells.Push(new List<ShapeProxy>(CellCapacity));
+        Reserve();
+    }
+
+    internal int SpareCellCount => _spareCells.Count;
+
+    /// <summary>Tops the spare cells up to <see cref="ReadyCells"/>: a city's buildings alone take more than a thousand.</summary>
+    public void Reserve()
+    {
+        while (_spareCells.Count < ReadyCells) _spareCells.Push(new List<ShapeProxy>(CellCapacity));
     }
 
     public float CellSize { get; }

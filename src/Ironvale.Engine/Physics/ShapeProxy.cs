@@ -48,6 +48,8 @@ internal sealed class ShapeProxy
     public int Stamp;
 
     public ProxyShape? SimulationShape;
+    /// <summary>The simulation shape of this proxy's latest life, kept so showing the collider again allocates nothing.</summary>
+    public ProxyShape? KeptShape;
 
     public bool IsTrigger => Owner.IsTrigger;
     public int Layer => Owner.SceneObject.Layer;

@@ -10,6 +10,20 @@ internal static class ShapeTests
     /// <summary>Penetration beyond which the contact estimate is refined (metres).</summary>
     private const float EpaThreshold = 0.02f;
 
+    /// <summary>
+    /// Jitter2's narrow phase makes its solver once per thread, on first use, and the solver its polytope
+    /// (about 35 KB) on the first deep penetration. One deep test on the thread that owns a world makes
+    /// both there, so the first walker to brush a tree in play allocates nothing.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var capsule = SupportPrimitives.CreateCapsule(0.3f, 0.3f);
+        var box = SupportPrimitives.CreateBox(new JVector(0.5f, 2f, 0.5f));
+        JQuaternion q = JQuaternion.Identity;
+        JVector a = JVector.Zero, b = new(0.2f, 0f, 0f);
+        NarrowPhase.MprEpa(in capsule, in box, in q, in q, in a, in b, out _, out _, out _, out _, EpaThreshold);
+    }
+
     public static SupportPrimitives.Box Box(Vector3 halfExtents) => SupportPrimitives.CreateBox(halfExtents);
     public static SupportPrimitives.Sphere Sphere(float radius) => SupportPrimitives.CreateSphere(radius);
 

@@ -152,6 +152,7 @@ internal sealed class SceneDirector
             objects.ReleaseLifecycle();
         }
         Log.Info($"Scene loaded: {definition.Name} ({buildIndex})");
+        _runtime.NotifySceneLoaded(scene);
         SceneLoaded?.Invoke(scene);
     }
 }

@@ -21,6 +21,143 @@ public sealed class ReuseTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    /// <summary>
+    /// Units hidden and shown again (a district of traffic as the player comes and goes) take parked simulation
+    /// bodies and their old shapes: nothing is allocated after the first round, and the shown units still carry
+    /// dynamic bodies and raise triggers.
+    /// </summary>
+    [Fact]
+    public void UnitsHiddenAndShownAgainAllocateNothingAndStillCollide()
+    {
+        using var host = TestHost.Empty();
+        PhysicsFixture.Ground();
+        var units = Units(12);
+        host.Step(10);
+        void Round()
+        {
+            foreach (var unit in units) unit.SceneObject.SetActive(false);
+            host.Step(2);
+            foreach (var unit in units) unit.SceneObject.SetActive(true);
+            host.Step(2);
+        }
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++) Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var crate = PhysicsFixture.Body<BoxCollider>("crate", units[3].Transform.Position + new Vector3(0f, 2f, 0f));
+        var log = crate.SceneObject.AddComponent<ContactLog>();
+        host.Step(90);
+        Assert.InRange(crate.Transform.Position.Y, 1.5f, 1.7f);
+        Assert.Contains("TriggerEnter:sensor", log.Lines);
+    }
+
+    /// <summary>
+    /// A pooled projectile: made, hidden at once with a few others, shown again some steps later and
+    /// pushed off. It must fly whatever parked body it takes (a static one parked beside it included).
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(2, true)]
+    public void ABodyShownAgainFliesOffWhenPushed(int stepsHidden, bool staticParkedToo)
+    {
+        using var host = TestHost.Empty();
+        if (staticParkedToo)
+        {
+            var wall = PhysicsFixture.Static<BoxCollider>("wall", new Vector3(50f, 0f, 0f));
+            host.Step(1);
+            wall.SceneObject.SetActive(false);
+        }
+        var missile = PhysicsFixture.Body<SphereCollider>("missile", new Vector3(0f, 60f, 0f), gravity: false);
+        for (int i = 0; i < 4; i++)
+            PhysicsFixture.Body<SphereCollider>("spare", new Vector3(i, 60f, 5f), gravity: false).SceneObject.SetActive(false);
+        missile.SceneObject.SetActive(false);
+        host.Step(stepsHidden);
+        missile.SceneObject.SetActive(true);
+        missile.AddForce(new Vector3(40f, 0f, 0f), ForceMode.Impulse);
+        host.Step(10);
+        Assert.InRange(missile.Transform.Position.X, 5f, 8f);
+    }
+
+    /// <summary>A parked body touches nothing: a crate resting on a platform falls when it is hidden, and a crate dropped on the shown platform rests again.</summary>
+    [Fact]
+    public void AHiddenColliderLeavesNoContactBehind()
+    {
+        using var host = TestHost.Empty();
+        PhysicsFixture.Ground();
+        var platform = PhysicsFixture.Static<BoxCollider>("platform", new Vector3(0f, 3f, 0f));
+        platform.Size = new Vector3(4f, 1f, 4f);
+        var crate = PhysicsFixture.Body<BoxCollider>("crate", new Vector3(0f, 4.5f, 0f));
+        host.Step(60);
+        Assert.InRange(crate.Transform.Position.Y, 3.9f, 4.1f);
+        platform.SceneObject.SetActive(false);
+        host.Step(90);
+        Assert.InRange(crate.Transform.Position.Y, 0.4f, 0.6f);
+        platform.SceneObject.SetActive(true);
+        var second = PhysicsFixture.Body<BoxCollider>("second", new Vector3(1f, 5f, 1f));
+        host.Step(90);
+        Assert.InRange(second.Transform.Position.Y, 3.9f, 4.1f);
+    }
+
+    /// <summary>
+    /// A scene whose static posts fill more grid cells than are kept spare up front (a city's buildings): a
+    /// body then driving through cells nobody holds still allocates nothing, because the spare cells are
+    /// topped up once the scene is built.
+    /// </summary>
+    [Fact]
+    public void ABodyCrossingEmptyCellsOfABigSceneAllocatesNothing()
+    {
+        const int side = 36; // 1,296 posts, one per cell, beside the road the body drives along
+        using var host = TestHost.With(("Posts", _ =>
+        {
+            for (int x = 0; x < side; x++)
+                for (int z = 0; z < side; z++)
+                    PhysicsFixture.Static<BoxCollider>("post", new Vector3(x * PhysicsSystem.GridCellSize + 8f, 0.5f, z * PhysicsSystem.GridCellSize + 8f + 40f * PhysicsSystem.GridCellSize));
+        }));
+        var car = PhysicsFixture.Body<BoxCollider>("car", new Vector3(8f, 0.6f, 8f), kinematic: true, gravity: false);
+        // Past the simulation's own first sleep of the posts, which sizes its buffers once.
+        host.Step(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++)
+        {
+            car.Transform.Position += new Vector3(4f, 0f, 0f);
+            host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>
+    /// The first deep contact test on a thread makes the narrow phase's solver and polytope: a world made on
+    /// a fresh thread has them already, so a kinematic post pushed deep into a listening block allocates nothing.
+    /// </summary>
+    [Fact]
+    public void TheFirstDeepContactOnAFreshThreadAllocatesNothing()
+    {
+        long allocated = -1;
+        bool touched = false;
+        var thread = new Thread(() =>
+        {
+            using var host = TestHost.Empty();
+            var block = PhysicsFixture.Static<BoxCollider>("block", new Vector3(0f, 1f, 0f));
+            block.Size = new Vector3(1f, 4f, 1f);
+            var counter = block.SceneObject.AddComponent<CollisionCounter>();
+            var post = PhysicsFixture.Body<CapsuleCollider>("post", new Vector3(4f, 1f, 0f), kinematic: true, gravity: false);
+            host.Step(30);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            post.Transform.Position = new Vector3(0.2f, 1f, 0f);
+            host.Step(2);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            touched = counter.Count > 0;
+        });
+        thread.Start();
+        thread.Join();
+        Assert.True(touched, "the post never touched the block");
+        Assert.Equal(0, allocated);
+    }
+
     private static List<Rigidbody> Units(int count)
     {
         var units = new List<Rigidbody>();
@@ -32,5 +169,12 @@ public sealed class ReuseTests
             units.Add(unit);
         }
         return units;
+    }
+
+    private sealed class CollisionCounter : Behaviour
+    {
+        public int Count;
+        public override void OnCollisionEnter(Collision collision) => Count++;
+        public override void OnCollisionStay(Collision collision) => Count++;
     }
 }

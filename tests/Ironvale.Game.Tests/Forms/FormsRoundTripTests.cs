@@ -19,9 +19,25 @@ public sealed class FormsRoundTripTests : IDisposable
     {
         _city = CityScene.AtHud();
         _host = _city.Host;
-        // The forms drive far through the city: a frame that shows or hides a district's traffic
-        // re-registers its units' bodies (it allocates), so the forms are measured on empty streets.
-        GameManager.Instance!.BotsSpawner!.SetActive(false);
+        ShowAndHideEveryDistrictOnce();
+    }
+
+    // The forms travel far, so the frames measured below show and hide districts of traffic. Only the
+    // first show and hide of each may grow the physics world's own pools; the robot visits every
+    // district once, so the measured frames are not those.
+    private void ShowAndHideEveryDistrictOnce()
+    {
+        var robot = _city.Robot.Transform;
+        var start = robot.Position;
+        var spawners = new List<LifeSpawner>();
+        GameManager.Instance!.BotsSpawner!.GetComponentsInChildren(spawners);
+        foreach (var spawner in spawners)
+        {
+            robot.Position = spawner.SpawnerObject!.Transform.Position;
+            _host.Step(2);
+        }
+        robot.Position = start;
+        _host.Step(2);
     }
 
     public void Dispose() => _city.Dispose();
