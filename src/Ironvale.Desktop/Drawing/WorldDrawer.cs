@@ -59,6 +59,7 @@ internal sealed class WorldDrawer : IWorldDrawer
 
     public int BatchCount => _batches.Count;
     public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
 
     /// <summary>Once per frame: follows renderers, settles still ones into batches, rebakes changed batches.</summary>
     public void Prepare(RenderWorld world)
@@ -104,6 +105,7 @@ internal sealed class WorldDrawer : IWorldDrawer
     public void Draw(RenderWorld world, in Frustum frustum, int cullingMask, Vector3 eye, float farDistance)
     {
         DrawCalls = 0;
+        Triangles = 0;
         int currentMaterial = -1;
         Shader currentShader = default;
         OrderNearFirst(eye);
@@ -131,6 +133,7 @@ internal sealed class WorldDrawer : IWorldDrawer
             m.Shader = _shader.Single;
             Raylib.DrawMesh(gpu, m, Matrix4x4.Identity);
             DrawCalls++;
+            Triangles += gpu.TriangleCount;
         }
         if (lights != allLights) _shader.SetPointLightCount(_shader.Single, allLights);
         for (int i = 0; i < _groups.Count; i++) _groups[i].Count = 0;
@@ -155,6 +158,7 @@ internal sealed class WorldDrawer : IWorldDrawer
             if (g.Count == 1) Raylib.DrawMesh(gpu, m, g.Transforms[0]);
             else DrawInstanced(gpu, m, g);
             DrawCalls++;
+            Triangles += gpu.TriangleCount * g.Count;
         }
     }
 
@@ -174,6 +178,7 @@ internal sealed class WorldDrawer : IWorldDrawer
             m.Shader = _depth.Shader;
             Raylib.DrawMesh(gpu, m, Matrix4x4.Identity);
             DrawCalls++;
+            Triangles += gpu.TriangleCount;
         }
         Rlgl.ColorMask(true, true, true, true);
     }
