@@ -38,6 +38,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
         _world.BroadPhaseFilter = new LayerFilter(_layers);
         _world.Gravity = new Vector3(0f, -9.81f, 0f);
         _dispatcher = new ContactDispatcher(Runtime.Current);
+        ShapeTests.WarmUp();
     }
 
     public static PhysicsSystem Current => Runtime.Current.GetSystem<PhysicsSystem>();

@@ -38,6 +38,21 @@ internal static class ShapeTests
         _ => Overlap(SupportPrimitives.CreateCapsule(a.Radius, a.HalfSegment), a.Rotation, a.Position, b),
     };
 
+    /// <summary>
+    /// Runs the narrow phase's deep-contact path once on this thread. Its solver keeps per-thread
+    /// working memory (about 35 KB) that it makes on first use, which would otherwise land on the
+    /// first frame a walker presses deep into a tree or a wall.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var box = SupportPrimitives.CreateBox(JVector.One);
+        var capsule = SupportPrimitives.CreateCapsule(0.5f, 0.5f);
+        JQuaternion q = JQuaternion.Identity;
+        JVector pa = JVector.Zero, pb = new(0.1f, 0f, 0f);
+        NarrowPhase.MprEpa(in capsule, in box, in q, in q, in pa, in pb, out _, out _, out _, out _, EpaThreshold);
+        NarrowPhase.MprEpa(in box, in capsule, in q, in q, in pa, in pb, out _, out _, out _, out _, EpaThreshold);
+    }
+
     /// <summary>Contact between two proxies; the normal points from b towards a.</summary>
     public static bool Contact(ShapeProxy a, ShapeProxy b, out Vector3 point, out Vector3 normal, out float depth) => a.Kind switch
     {

@@ -21,6 +21,41 @@ public sealed class ReuseTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    /// <summary>
+    /// The narrow phase's deep-contact solver keeps working memory per thread; the physics system
+    /// makes it when it starts, so the first walker pressing deep into a tree allocates nothing in play.
+    /// </summary>
+    [Fact]
+    public void TheFirstDeepContactOnAFreshThreadAllocatesNothing()
+    {
+        long allocated = -1;
+        int enters = 0;
+        var thread = new Thread(() =>
+        {
+            using var host = TestHost.Empty();
+            var tree = PhysicsFixture.Static<BoxCollider>("tree", new Vector3(0f, 1f, 0f));
+            var counter = tree.SceneObject.AddComponent<CollisionCounter>();
+            var walker = PhysicsFixture.Body<CapsuleCollider>("walker", new Vector3(6f, 1f, 0f), kinematic: true, gravity: false);
+            host.Step(3);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            walker.Transform.Position = new Vector3(0.3f, 1f, 0f);
+            host.Step(1);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            enters = counter.Enters;
+        });
+        thread.Start();
+        thread.Join();
+        Assert.Equal(1, enters);
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class CollisionCounter : Behaviour
+    {
+        public int Enters;
+
+        public override void OnCollisionEnter(Collision collision) => Enters++;
+    }
+
     private static List<Rigidbody> Units(int count)
     {
         var units = new List<Rigidbody>();
