@@ -36,6 +36,7 @@ internal sealed class WorldDrawer : IWorldDrawer
     private readonly List<InstanceGroup> _groups = new();
     private readonly MeshBuilder _builder = new();
     private readonly DepthShader _depth = new();
+    private readonly MeshPass _pass;
     private StaticBatch[] _visible = new StaticBatch[64];
     private readonly MeshCache _meshes;
     private readonly MaterialCache _materials;
@@ -51,6 +52,7 @@ internal sealed class WorldDrawer : IWorldDrawer
         _meshes = meshes;
         _materials = materials;
         _shader = shader;
+        _pass = new MeshPass(shader, _depth);
     }
 
     /// <summary>The pre-pass in use: the measured choice, or IRONVALE_DEPTH_PREPASS (off, near, all) to measure again on other hardware.</summary>
@@ -106,8 +108,6 @@ internal sealed class WorldDrawer : IWorldDrawer
     {
         DrawCalls = 0;
         Triangles = 0;
-        int currentMaterial = -1;
-        Shader currentShader = default;
         OrderNearFirst(eye);
         int visible = 0;
         for (int i = 0; i < _batches.Count; i++)
@@ -116,10 +116,12 @@ internal sealed class WorldDrawer : IWorldDrawer
             if (b.Baked == null || (cullingMask & (1 << b.Layer)) == 0 || !frustum.Intersects(b.Bounds)) continue;
             // Past the fog's end (or the far plane) nothing shows.
             if (Beyond(b.Bounds, eye, farDistance)) continue;
-            if (visible == _visible.Length) Array.Resize(ref _visible, visible * 2);
             _visible[visible++] = b;
         }
+        CollectInstances(world, frustum, cullingMask, eye, farDistance);
+        _pass.Begin();
         DrawDepthPrepass(visible, eye);
+        var single = _shader.Single;
         int allLights = _lighting.PointCount, lights = allLights;
         for (int i = 0; i < visible; i++)
         {
@@ -127,15 +129,29 @@ internal sealed class WorldDrawer : IWorldDrawer
             if (!_meshes.TryGet(b.Baked!, out var gpu)) continue;
             // Most of the city is out of reach of every point light: those pixels skip the light loop.
             int reach = TouchesPointLight(b.Bounds) ? allLights : 0;
-            if (reach != lights) _shader.SetPointLightCount(_shader.Single, lights = reach);
-            var entry = Use(b.Material, _shader.Single, ref currentMaterial, ref currentShader);
-            var m = entry.Gpu;
-            m.Shader = _shader.Single;
-            Raylib.DrawMesh(gpu, m, Matrix4x4.Identity);
+            if (reach != lights) _shader.SetPointLightCount(single, lights = reach);
+            _pass.Use(single, b.Material.Id, _materials.Get(b.Material));
+            MeshPass.Draw(single, gpu);
             DrawCalls++;
             Triangles += gpu.TriangleCount;
         }
-        if (lights != allLights) _shader.SetPointLightCount(_shader.Single, allLights);
+        if (lights != allLights) _shader.SetPointLightCount(single, allLights);
+        var instanced = _shader.Instanced;
+        for (int i = 0; i < _groups.Count; i++)
+        {
+            var g = _groups[i];
+            if (g.Count == 0 || !_meshes.TryGet(g.Mesh, out var gpu)) continue;
+            _pass.Use(instanced, g.Material.Id, _materials.Get(g.Material));
+            _pass.DrawInstanced(gpu, g.Buffer, g.Transforms, g.Count);
+            DrawCalls++;
+            Triangles += gpu.TriangleCount * g.Count;
+        }
+        _pass.End();
+    }
+
+    // The moving renderers the camera sees, by instance group.
+    private void CollectInstances(RenderWorld world, in Frustum frustum, int cullingMask, Vector3 eye, float farDistance)
+    {
         for (int i = 0; i < _groups.Count; i++) _groups[i].Count = 0;
         for (int i = 0; i < world.RendererCount; i++)
         {
@@ -145,20 +161,7 @@ internal sealed class WorldDrawer : IWorldDrawer
             if (t.Batch != null || t.Mesh == null || t.Material == null || (cullingMask & (1 << t.Layer)) == 0) continue;
             if (!frustum.Intersects(r.Bounds) || Beyond(r.Bounds, eye, farDistance)) continue;
             var group = t.Group ??= GroupFor(t.Mesh, t.Material);
-            group.Add(GpuConvert.ToRaylib(r.Transform.LocalToWorldMatrix));
-        }
-        for (int i = 0; i < _groups.Count; i++)
-        {
-            var g = _groups[i];
-            if (g.Count == 0 || !_meshes.TryGet(g.Mesh, out var gpu)) continue;
-            var shader = g.Count == 1 ? _shader.Single : _shader.Instanced;
-            var entry = Use(g.Material, shader, ref currentMaterial, ref currentShader);
-            var m = entry.Gpu;
-            m.Shader = shader;
-            if (g.Count == 1) Raylib.DrawMesh(gpu, m, g.Transforms[0]);
-            else DrawInstanced(gpu, m, g);
-            DrawCalls++;
-            Triangles += gpu.TriangleCount * g.Count;
+            group.Add(r.Transform.LocalToWorldMatrix);
         }
     }
 
@@ -167,16 +170,13 @@ internal sealed class WorldDrawer : IWorldDrawer
     private void DrawDepthPrepass(int visible, Vector3 eye)
     {
         if (!_depth.IsValid || visible == 0 || Prepass == DepthPrepass.Off) return;
-        Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(false, false, false, false);
         for (int i = 0; i < visible; i++)
         {
             var b = _visible[i];
             if (Prepass == DepthPrepass.Near && Beyond(b.Bounds, eye, NearPrepassDistance)) continue;
             if (!_meshes.TryGet(b.Baked!, out var gpu)) continue;
-            var m = _materials.Get(b.Material).Gpu;
-            m.Shader = _depth.Shader;
-            Raylib.DrawMesh(gpu, m, Matrix4x4.Identity);
+            MeshPass.Draw(_depth.Shader, gpu);
             DrawCalls++;
             Triangles += gpu.TriangleCount;
         }
@@ -229,6 +229,7 @@ internal sealed class WorldDrawer : IWorldDrawer
             if (used.Uses(g.Mesh) && used.Uses(g.Material)) continue;
             _groups.RemoveAt(i);
             _groupLookup.Remove((g.Mesh, g.Material));
+            g.Dispose();
         }
     }
 
@@ -245,23 +246,6 @@ internal sealed class WorldDrawer : IWorldDrawer
 
     private static bool Beyond(in Bounds bounds, Vector3 eye, float distance)
         => Vector3.DistanceSquared(bounds.ClosestPoint(eye), eye) > distance * distance;
-
-    private static unsafe void DrawInstanced(Raylib_cs.Mesh gpu, Raylib_cs.Material m, InstanceGroup g)
-    {
-        fixed (Matrix4x4* p = g.Transforms) Raylib.DrawMeshInstanced(gpu, m, p, g.Count);
-    }
-
-    private MaterialCache.Entry Use(EngineMaterial material, Shader shader, ref int currentMaterial, ref Shader currentShader)
-    {
-        var entry = _materials.Get(material);
-        if (material.Id != currentMaterial || shader.Id != currentShader.Id)
-        {
-            _shader.SetMaterial(shader, entry.Emission, entry.Unlit, entry.TextureFlags);
-            currentMaterial = material.Id;
-            currentShader = shader;
-        }
-        return entry;
-    }
 
     private TrackedRenderer Track(MeshRenderer r)
     {
@@ -354,5 +338,9 @@ internal sealed class WorldDrawer : IWorldDrawer
         list.Insert(at, item);
     }
 
-    public void Dispose() => _depth.Dispose();
+    public void Dispose()
+    {
+        for (int i = 0; i < _groups.Count; i++) _groups[i].Dispose();
+        _depth.Dispose();
+    }
 }
