@@ -121,7 +121,7 @@ internal sealed class WorldDrawer : IWorldDrawer
         CollectInstances(world, frustum, cullingMask, eye, farDistance);
         _pass.Begin();
         DrawDepthPrepass(visible, eye);
-        var single = _shader.Single;
+        var worldSpace = _shader.World;
         int allLights = _lighting.PointCount, lights = allLights;
         for (int i = 0; i < visible; i++)
         {
@@ -129,13 +129,13 @@ internal sealed class WorldDrawer : IWorldDrawer
             if (!_meshes.TryGet(b.Baked!, out var gpu)) continue;
             // Most of the city is out of reach of every point light: those pixels skip the light loop.
             int reach = TouchesPointLight(b.Bounds) ? allLights : 0;
-            if (reach != lights) _shader.SetPointLightCount(single, lights = reach);
-            _pass.Use(single, b.Material.Id, _materials.Get(b.Material));
-            MeshPass.Draw(single, gpu);
+            if (reach != lights) _shader.SetPointLightCount(worldSpace, lights = reach);
+            _pass.Use(worldSpace, b.Material.Id, _materials.Get(b.Material));
+            MeshPass.Draw(worldSpace, gpu);
             DrawCalls++;
             Triangles += gpu.TriangleCount;
         }
-        if (lights != allLights) _shader.SetPointLightCount(single, allLights);
+        if (lights != allLights) _shader.SetPointLightCount(worldSpace, allLights);
         var instanced = _shader.Instanced;
         for (int i = 0; i < _groups.Count; i++)
         {

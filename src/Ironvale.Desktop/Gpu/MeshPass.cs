@@ -18,7 +18,7 @@ internal sealed unsafe class MeshPass
     private readonly LitShader _lit;
     private readonly DepthShader _depth;
     private readonly uint[] _boundTextures = new uint[EmissionSlot + 1];
-    private int _singleMaterial = -1, _instancedMaterial = -1;
+    private int _worldMaterial = -1, _instancedMaterial = -1;
 
     public MeshPass(LitShader lit, DepthShader depth)
     {
@@ -33,10 +33,10 @@ internal sealed unsafe class MeshPass
         // Static batches are in world space and instances bring their own model matrix, so every
         // draw of the pass shares the view's matrix (what DrawMesh computes for an identity model).
         var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        Prepare(_lit.Single, viewProjection, identityModel: true);
-        Prepare(_lit.Instanced, viewProjection, identityModel: false);
-        if (_depth.IsValid) Prepare(_depth.Shader, viewProjection, identityModel: false);
-        _singleMaterial = _instancedMaterial = -1;
+        Prepare(_lit.World, viewProjection);
+        Prepare(_lit.Instanced, viewProjection);
+        if (_depth.IsValid) Prepare(_depth.Shader, viewProjection);
+        _worldMaterial = _instancedMaterial = -1;
         // What rlgl drew since the last pass may have bound other textures.
         Array.Fill(_boundTextures, uint.MaxValue);
     }
@@ -46,7 +46,7 @@ internal sealed unsafe class MeshPass
     {
         Rlgl.EnableShader(shader.Id);
         bool instanced = shader.Id == _lit.Instanced.Id;
-        ref int current = ref instanced ? ref _instancedMaterial : ref _singleMaterial;
+        ref int current = ref instanced ? ref _instancedMaterial : ref _worldMaterial;
         if (current != materialId)
         {
             current = materialId;
@@ -61,7 +61,7 @@ internal sealed unsafe class MeshPass
         if (entry.TextureFlags.Y > 0.5f) Bind(EmissionSlot, maps[(int)MaterialMapIndex.Emission].Texture.Id);
     }
 
-    /// <summary>A world-space mesh with the bound shader (the lit shader's single form, or the depth shader).</summary>
+    /// <summary>A world-space mesh with the bound shader (the lit shader's world form, or the depth shader).</summary>
     public static void Draw(Shader shader, in Mesh gpu)
     {
         Rlgl.EnableShader(shader.Id);
@@ -100,12 +100,11 @@ internal sealed unsafe class MeshPass
         Rlgl.DisableShader();
     }
 
-    private void Prepare(Shader shader, in Matrix4x4 viewProjection, bool identityModel)
+    private static void Prepare(Shader shader, in Matrix4x4 viewProjection)
     {
         if (shader.Id == 0) return;
         Rlgl.EnableShader(shader.Id);
         Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], viewProjection);
-        if (identityModel) Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixModel], Matrix4x4.Identity);
         SetSampler(shader, ShaderLocationIndex.MapAlbedo, AlbedoSlot);
         SetSampler(shader, ShaderLocationIndex.MapMetalness, DetailSlot);
         SetSampler(shader, ShaderLocationIndex.MapEmission, EmissionSlot);
