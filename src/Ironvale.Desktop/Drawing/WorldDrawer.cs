@@ -11,8 +11,9 @@ namespace Ironvale.Desktop.Drawing;
 
 /// <summary>
 /// Draws the mesh renderers. Renderers that have not moved for a few frames are baked into static
-/// batches per material, layer and map cell and drawn near to far; the rest are culled one by one
-/// and drawn instanced per mesh and material, in material order.
+/// batches per material, layer and map cell and drawn near to far (a far cell with its members'
+/// far meshes, where they have them); the rest are culled one by one and drawn instanced per mesh
+/// and material, in material order, always with their own mesh.
 /// </summary>
 internal sealed class WorldDrawer : IWorldDrawer
 {
@@ -78,12 +79,15 @@ internal sealed class WorldDrawer : IWorldDrawer
             var material = r.Material;
             int version = r.Transform.Version;
             int layer = r.SceneObject.Layer;
-            if (version != t.TransformVersion || !ReferenceEquals(mesh, t.Mesh) || !ReferenceEquals(material, t.Material) || layer != t.Layer)
+            if (version != t.TransformVersion || !ReferenceEquals(mesh, t.Mesh) || !ReferenceEquals(material, t.Material) || layer != t.Layer
+                || !ReferenceEquals(r.FarMesh, t.FarMesh) || r.FarDistance != t.FarDistance)
             {
                 if (t.TransformVersion != -1) t.Moves++;
                 t.Batch?.Remove(t);
                 t.TransformVersion = version;
                 if (!ReferenceEquals(mesh, t.Mesh) || !ReferenceEquals(material, t.Material)) Look(t, mesh, material);
+                t.FarMesh = r.FarMesh;
+                t.FarDistance = r.FarDistance;
                 t.Layer = layer;
                 t.StableFrames = 0;
                 continue;
@@ -97,9 +101,11 @@ internal sealed class WorldDrawer : IWorldDrawer
             var b = _batches[i];
             if (!b.Dirty) continue;
             if (b.Baked != null) _meshes.Release(b.Baked);
+            if (b.BakedFar != null) _meshes.Release(b.BakedFar);
             b.Rebuild(_builder);
             // Uploaded now rather than when the batch first comes into view.
             if (b.Baked != null) _meshes.TryGet(b.Baked, out _);
+            if (b.BakedFar != null) _meshes.TryGet(b.BakedFar, out _);
         }
     }
 
@@ -126,7 +132,9 @@ internal sealed class WorldDrawer : IWorldDrawer
         for (int i = 0; i < visible; i++)
         {
             var b = _visible[i];
-            if (!_meshes.TryGet(b.Baked!, out var gpu)) continue;
+            // Far cells draw their members' simpler stand-ins where they have them.
+            var baked = b.BakedFar != null && Beyond(b.Bounds, eye, b.FarDistance) ? b.BakedFar : b.Baked!;
+            if (!_meshes.TryGet(baked, out var gpu)) continue;
             // Most of the city is out of reach of every point light: those pixels skip the light loop.
             int reach = TouchesPointLight(b.Bounds) ? allLights : 0;
             if (reach != lights) _shader.SetPointLightCount(worldSpace, lights = reach);
@@ -216,9 +224,11 @@ internal sealed class WorldDrawer : IWorldDrawer
             if (b.Members.Count > 0)
             {
                 if (b.Baked != null) used.Add(b.Baked);
+                if (b.BakedFar != null) used.Add(b.BakedFar);
                 continue;
             }
             if (b.Baked != null) _meshes.Release(b.Baked);
+            if (b.BakedFar != null) _meshes.Release(b.BakedFar);
             _batches.RemoveAt(i);
             var key = (b.Material.Id, b.Layer, b.Cell);
             if (_openBatches.TryGetValue(key, out var open) && ReferenceEquals(open, b)) _openBatches.Remove(key);
