@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironvale.Content.City;
 using Ironvale.Content.Prefabs.AdsUI;
 using Ironvale.Content.Prefabs.Bodies;
+using Ironvale.Content.Prefabs.Enemies;
 using Ironvale.Content.Prefabs.Hud;
 using Ironvale.Content.Prefabs.Interactables;
 using Ironvale.Content.Prefabs.Services;
@@ -87,5 +88,6 @@ public static class GameplayScene
         InteractablesPlacement.Place(city, start ?? robot.Body.Transform, hud, gm);
         GameplayCombat.Place(gm, hud, robot.Body);
         StreetLife.Place(city, bots, gm);
+        EnemyPosts.Place(city, bots, gm, ammo);
     }
 }
