@@ -97,13 +97,7 @@ public sealed class TrafficCarHealth : Behaviour
         }
     }
 
-    public void ManageSmoke()
-    {
-        bool alive = Health > 0;
-        bool low = Health <= LowHealth;
-        LightSmoke?.SetActive(alive && !low);
-        HeavySmoke?.SetActive(alive && low);
-    }
+    public void ManageSmoke() => VehicleDamage.ShowSmoke(LightSmoke, HeavySmoke, Health, LowHealth);
 
     public void CheckDeath()
     {
@@ -164,7 +158,7 @@ public sealed class TrafficCarHealth : Behaviour
     {
         ForceCollision = false;
         // A car that survived the spin drives on: its body follows the driver again.
-        if (!IsDead && _body != null) Settle(_body);
+        if (!IsDead && _body != null) VehicleDamage.Settle(_body, Transform);
     }
 
     public override void FixedUpdate()
@@ -193,6 +187,17 @@ public sealed class TrafficCarHealth : Behaviour
         PoliceOut = true;
     }
 
+    /// <summary>
+    /// The officer goes back to his car, whole: an armed one is reset (health, and a death still
+    /// pending is finished, so its reset cannot hide him after his next release); he is hidden.
+    /// </summary>
+    private void TakeOfficerBack()
+    {
+        if (_officer == null) return;
+        if (_officer.TryGetComponent<EnemyHealth>(out var health)) health.Reset();
+        else _officer.SetActive(false);
+    }
+
     public void ToggleWheels(bool state)
     {
         for (int i = 0; i < Wheels.Count; i++) Wheels[i].SetActive(state);
@@ -202,11 +207,11 @@ public sealed class TrafficCarHealth : Behaviour
     public void ResetCar()
     {
         PoliceOut = false;
-        _officer?.SetActive(false);
+        TakeOfficerBack();
         if (_collider != null) _collider.Enabled = true;
         CancelInvoke();
         ForceCollision = false;
-        if (_body != null) Settle(_body);
+        if (_body != null) VehicleDamage.Settle(_body, Transform);
         FaceNextWayPoint();
         if (_driver != null)
         {
@@ -232,15 +237,6 @@ public sealed class TrafficCarHealth : Behaviour
         IsDead = false;
     }
 
-    private void Settle(Rigidbody body)
-    {
-        body.IsKinematic = true;
-        body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
-        body.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
-        var forward = Transform.Forward with { Y = 0f };
-        if (forward.LengthSquared() > 1e-6f) Transform.Rotation = Transform.LookRotation(Vector3.Normalize(forward), Vector3.UnitY);
-    }
 
     private void FaceNextWayPoint()
     {
