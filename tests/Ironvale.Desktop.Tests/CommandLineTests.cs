@@ -77,10 +77,11 @@ public class CommandLineTests
         var run = GameProcess.RunWindowed([.. args, "--frames", frames, "--mute", "--data-dir", GameProcess.TempFolder("bench")]);
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         var last = run.Output.TrimEnd().Split('\n')[^1].Trim();
-        var match = Regex.Match(last, $@"^{label}: fps=(\d+\.\d) p50_ms=(\d+\.\d+) p99_ms=(\d+\.\d+) alloc_bytes_per_frame=(\d+) draw_calls=(\d+) main_cpu_ms=(\d+\.\d+|NaN)$");
+        var match = Regex.Match(last, $@"^{label}: fps=(\d+\.\d) p50_ms=(\d+\.\d+) p99_ms=(\d+\.\d+) alloc_bytes_per_frame=(\d+) draw_calls=(\d+) main_cpu_ms=(\d+\.\d+|NaN) triangles=(\d+) render_ms=(\d+\.\d+) present_ms=(\d+\.\d+)$");
         Assert.True(match.Success, $"last line was '{last}'");
         Assert.True(double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) > 0);
         Assert.True(int.Parse(match.Groups[5].Value, CultureInfo.InvariantCulture) > 0, $"no draw calls counted: '{last}'");
+        Assert.True(int.Parse(match.Groups[7].Value, CultureInfo.InvariantCulture) > 0, $"no triangles counted: '{last}'");
         // The box scene's steady frames allocate nothing (0 B in quiet runs). On a loaded machine one
         // run in a few has shown a one-off of about 13 KB after the warm-up (59 B a frame over these
         // 220 frames), source not yet traced, so the bound is below a single 64-byte object a frame.

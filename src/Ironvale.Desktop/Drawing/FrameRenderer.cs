@@ -38,6 +38,9 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
     /// <summary>World draw calls of the last frame, every camera together.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>World triangles of the last frame, every camera together.</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Drawn over the world in the screen camera's view (the physics debug view).</summary>
     public IWorldOverlay? WorldOverlay { get; set; }
     public int StaticBatches => _world.BatchCount;
@@ -52,6 +55,7 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
     public void Render()
     {
         DrawCalls = 0;
+        Triangles = 0;
         var world = RenderWorld.Current;
         var settings = world.Settings;
         var scene = Engine.Scenes.SceneManager.ActiveScene;
@@ -99,6 +103,7 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
         var frustum = Frustum.FromViewProjection(camera.ViewMatrix * camera.ProjectionMatrix(width / (float)Math.Max(1, height)));
         _world.Draw(world, frustum, camera.CullingMask, position, settings.Fog ? Math.Min(far, settings.FogEndDistance) : far);
         DrawCalls += _world.DrawCalls;
+        Triangles += _world.Triangles;
         EffectPainter.Paint(world, camera, camera.CullingMask);
         overlay?.Draw(position);
         Raylib.EndMode3D();

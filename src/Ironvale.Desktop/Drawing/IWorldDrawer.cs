@@ -14,6 +14,9 @@ internal interface IWorldDrawer : IDisposable
     /// <summary>Draw calls of the last <see cref="Draw"/>.</summary>
     int DrawCalls { get; }
 
+    /// <summary>Triangles sent to the GPU by the last <see cref="Draw"/> (instances counted one by one).</summary>
+    int Triangles { get; }
+
     void Prepare(RenderWorld world);
 
     /// <summary>After a scene unloaded: lets go of what no loaded scene uses, and marks what the drawer itself still owns.</summary>

@@ -15,6 +15,7 @@ internal sealed class NaiveWorldDrawer(MeshCache meshes, MaterialCache materials
     public int BatchCount => 0;
     public int GroupCount => 0;
     public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
 
     public void Prepare(RenderWorld world)
     {
@@ -27,6 +28,7 @@ internal sealed class NaiveWorldDrawer(MeshCache meshes, MaterialCache materials
     public void Draw(RenderWorld world, in Frustum frustum, int cullingMask, Vector3 eye, float farDistance)
     {
         DrawCalls = 0;
+        Triangles = 0;
         var single = shader.Single;
         for (int i = 0; i < world.RendererCount; i++)
         {
@@ -40,6 +42,7 @@ internal sealed class NaiveWorldDrawer(MeshCache meshes, MaterialCache materials
             m.Shader = single;
             Raylib.DrawMesh(gpu, m, GpuConvert.ToRaylib(r.Transform.LocalToWorldMatrix));
             DrawCalls++;
+            Triangles += gpu.TriangleCount;
         }
     }
 

@@ -13,6 +13,12 @@ internal sealed class StaticBatch(Material material, int layer, long cell)
     public readonly List<TrackedRenderer> Members = new();
     public int Vertices;
     public EngineMesh? Baked;
+
+    /// <summary>The members' far meshes (or their meshes where they have none), when any member has one.</summary>
+    public EngineMesh? BakedFar;
+
+    /// <summary>Beyond this many metres from the eye the batch may draw <see cref="BakedFar"/>: the nearest of its members' far distances.</summary>
+    public float FarDistance = float.MaxValue;
     public Bounds Bounds;
     public bool Dirty;
 
@@ -45,13 +51,25 @@ internal sealed class StaticBatch(Material material, int layer, long cell)
     {
         builder.Clear();
         Bounds = default;
+        FarDistance = float.MaxValue;
         for (int i = 0; i < Members.Count; i++)
         {
-            var r = Members[i].Renderer;
-            builder.Append(Members[i].Mesh!, r.Transform.LocalToWorldMatrix);
+            var t = Members[i];
+            var r = t.Renderer;
+            builder.Append(t.Mesh!, r.Transform.LocalToWorldMatrix);
             Bounds = i == 0 ? r.Bounds : Bounds.Encapsulate(r.Bounds);
+            if (t.FarMesh != null) FarDistance = MathF.Min(FarDistance, t.FarDistance);
         }
         Baked = Members.Count == 0 ? null : builder.Build("StaticBatch");
+        BakedFar = Members.Count == 0 || FarDistance == float.MaxValue ? null : BuildFar(builder);
         Dirty = false;
+    }
+
+    private EngineMesh BuildFar(MeshBuilder builder)
+    {
+        builder.Clear();
+        for (int i = 0; i < Members.Count; i++)
+            builder.Append(Members[i].FarMesh ?? Members[i].Mesh!, Members[i].Renderer.Transform.LocalToWorldMatrix);
+        return builder.Build("StaticBatchFar");
     }
 }

@@ -8,6 +8,8 @@ internal sealed class TrackedRenderer
 {
     public MeshRenderer Renderer = null!;
     public EngineMesh? Mesh;
+    public EngineMesh? FarMesh;
+    public float FarDistance;
     public Material? Material;
     public int TransformVersion = -1;
     public int Layer;
@@ -26,6 +28,8 @@ internal sealed class TrackedRenderer
     {
         Renderer = renderer;
         Mesh = null;
+        FarMesh = null;
+        FarDistance = 0f;
         Material = null;
         TransformVersion = -1;
         Layer = 0;

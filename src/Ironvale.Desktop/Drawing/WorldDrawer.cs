@@ -11,8 +11,9 @@ namespace Ironvale.Desktop.Drawing;
 
 /// <summary>
 /// Draws the mesh renderers. Renderers that have not moved for a few frames are baked into static
-/// batches per material, layer and map cell and drawn near to far; the rest are culled one by one
-/// and drawn instanced per mesh and material, in material order.
+/// batches per material, layer and map cell and drawn near to far (a far cell with its members'
+/// far meshes, where they have them); the rest are culled one by one and drawn instanced per mesh
+/// and material, in material order, always with their own mesh.
 /// </summary>
 internal sealed class WorldDrawer : IWorldDrawer
 {
@@ -36,6 +37,7 @@ internal sealed class WorldDrawer : IWorldDrawer
     private readonly List<InstanceGroup> _groups = new();
     private readonly MeshBuilder _builder = new();
     private readonly DepthShader _depth = new();
+    private readonly MeshPass _pass;
     private StaticBatch[] _visible = new StaticBatch[64];
     private readonly MeshCache _meshes;
     private readonly MaterialCache _materials;
@@ -51,6 +53,7 @@ internal sealed class WorldDrawer : IWorldDrawer
         _meshes = meshes;
         _materials = materials;
         _shader = shader;
+        _pass = new MeshPass(shader, _depth);
     }
 
     /// <summary>The pre-pass in use: the measured choice, or IRONVALE_DEPTH_PREPASS (off, near, all) to measure again on other hardware.</summary>
@@ -59,6 +62,7 @@ internal sealed class WorldDrawer : IWorldDrawer
 
     public int BatchCount => _batches.Count;
     public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
 
     /// <summary>Once per frame: follows renderers, settles still ones into batches, rebakes changed batches.</summary>
     public void Prepare(RenderWorld world)
@@ -75,12 +79,15 @@ internal sealed class WorldDrawer : IWorldDrawer
             var material = r.Material;
             int version = r.Transform.Version;
             int layer = r.SceneObject.Layer;
-            if (version != t.TransformVersion || !ReferenceEquals(mesh, t.Mesh) || !ReferenceEquals(material, t.Material) || layer != t.Layer)
+            if (version != t.TransformVersion || !ReferenceEquals(mesh, t.Mesh) || !ReferenceEquals(material, t.Material) || layer != t.Layer
+                || !ReferenceEquals(r.FarMesh, t.FarMesh) || r.FarDistance != t.FarDistance)
             {
                 if (t.TransformVersion != -1) t.Moves++;
                 t.Batch?.Remove(t);
                 t.TransformVersion = version;
                 if (!ReferenceEquals(mesh, t.Mesh) || !ReferenceEquals(material, t.Material)) Look(t, mesh, material);
+                t.FarMesh = r.FarMesh;
+                t.FarDistance = r.FarDistance;
                 t.Layer = layer;
                 t.StableFrames = 0;
                 continue;
@@ -94,9 +101,11 @@ internal sealed class WorldDrawer : IWorldDrawer
             var b = _batches[i];
             if (!b.Dirty) continue;
             if (b.Baked != null) _meshes.Release(b.Baked);
+            if (b.BakedFar != null) _meshes.Release(b.BakedFar);
             b.Rebuild(_builder);
             // Uploaded now rather than when the batch first comes into view.
             if (b.Baked != null) _meshes.TryGet(b.Baked, out _);
+            if (b.BakedFar != null) _meshes.TryGet(b.BakedFar, out _);
         }
     }
 
@@ -104,8 +113,7 @@ internal sealed class WorldDrawer : IWorldDrawer
     public void Draw(RenderWorld world, in Frustum frustum, int cullingMask, Vector3 eye, float farDistance)
     {
         DrawCalls = 0;
-        int currentMaterial = -1;
-        Shader currentShader = default;
+        Triangles = 0;
         OrderNearFirst(eye);
         int visible = 0;
         for (int i = 0; i < _batches.Count; i++)
@@ -114,25 +122,44 @@ internal sealed class WorldDrawer : IWorldDrawer
             if (b.Baked == null || (cullingMask & (1 << b.Layer)) == 0 || !frustum.Intersects(b.Bounds)) continue;
             // Past the fog's end (or the far plane) nothing shows.
             if (Beyond(b.Bounds, eye, farDistance)) continue;
-            if (visible == _visible.Length) Array.Resize(ref _visible, visible * 2);
             _visible[visible++] = b;
         }
+        CollectInstances(world, frustum, cullingMask, eye, farDistance);
+        _pass.Begin();
         DrawDepthPrepass(visible, eye);
+        var worldSpace = _shader.World;
         int allLights = _lighting.PointCount, lights = allLights;
         for (int i = 0; i < visible; i++)
         {
             var b = _visible[i];
-            if (!_meshes.TryGet(b.Baked!, out var gpu)) continue;
+            // Far cells draw their members' simpler stand-ins where they have them.
+            var baked = b.BakedFar != null && Beyond(b.Bounds, eye, b.FarDistance) ? b.BakedFar : b.Baked!;
+            if (!_meshes.TryGet(baked, out var gpu)) continue;
             // Most of the city is out of reach of every point light: those pixels skip the light loop.
             int reach = TouchesPointLight(b.Bounds) ? allLights : 0;
-            if (reach != lights) _shader.SetPointLightCount(_shader.Single, lights = reach);
-            var entry = Use(b.Material, _shader.Single, ref currentMaterial, ref currentShader);
-            var m = entry.Gpu;
-            m.Shader = _shader.Single;
-            Raylib.DrawMesh(gpu, m, Matrix4x4.Identity);
+            if (reach != lights) _shader.SetPointLightCount(worldSpace, lights = reach);
+            _pass.Use(worldSpace, b.Material.Id, _materials.Get(b.Material));
+            MeshPass.Draw(worldSpace, gpu);
             DrawCalls++;
+            Triangles += gpu.TriangleCount;
         }
-        if (lights != allLights) _shader.SetPointLightCount(_shader.Single, allLights);
+        if (lights != allLights) _shader.SetPointLightCount(worldSpace, allLights);
+        var instanced = _shader.Instanced;
+        for (int i = 0; i < _groups.Count; i++)
+        {
+            var g = _groups[i];
+            if (g.Count == 0 || !_meshes.TryGet(g.Mesh, out var gpu)) continue;
+            _pass.Use(instanced, g.Material.Id, _materials.Get(g.Material));
+            _pass.DrawInstanced(gpu, g.Buffer, g.Transforms, g.Count);
+            DrawCalls++;
+            Triangles += gpu.TriangleCount * g.Count;
+        }
+        _pass.End();
+    }
+
+    // The moving renderers the camera sees, by instance group.
+    private void CollectInstances(RenderWorld world, in Frustum frustum, int cullingMask, Vector3 eye, float farDistance)
+    {
         for (int i = 0; i < _groups.Count; i++) _groups[i].Count = 0;
         for (int i = 0; i < world.RendererCount; i++)
         {
@@ -142,19 +169,7 @@ internal sealed class WorldDrawer : IWorldDrawer
             if (t.Batch != null || t.Mesh == null || t.Material == null || (cullingMask & (1 << t.Layer)) == 0) continue;
             if (!frustum.Intersects(r.Bounds) || Beyond(r.Bounds, eye, farDistance)) continue;
             var group = t.Group ??= GroupFor(t.Mesh, t.Material);
-            group.Add(GpuConvert.ToRaylib(r.Transform.LocalToWorldMatrix));
-        }
-        for (int i = 0; i < _groups.Count; i++)
-        {
-            var g = _groups[i];
-            if (g.Count == 0 || !_meshes.TryGet(g.Mesh, out var gpu)) continue;
-            var shader = g.Count == 1 ? _shader.Single : _shader.Instanced;
-            var entry = Use(g.Material, shader, ref currentMaterial, ref currentShader);
-            var m = entry.Gpu;
-            m.Shader = shader;
-            if (g.Count == 1) Raylib.DrawMesh(gpu, m, g.Transforms[0]);
-            else DrawInstanced(gpu, m, g);
-            DrawCalls++;
+            group.Add(r.Transform.LocalToWorldMatrix);
         }
     }
 
@@ -163,17 +178,15 @@ internal sealed class WorldDrawer : IWorldDrawer
     private void DrawDepthPrepass(int visible, Vector3 eye)
     {
         if (!_depth.IsValid || visible == 0 || Prepass == DepthPrepass.Off) return;
-        Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(false, false, false, false);
         for (int i = 0; i < visible; i++)
         {
             var b = _visible[i];
             if (Prepass == DepthPrepass.Near && Beyond(b.Bounds, eye, NearPrepassDistance)) continue;
             if (!_meshes.TryGet(b.Baked!, out var gpu)) continue;
-            var m = _materials.Get(b.Material).Gpu;
-            m.Shader = _depth.Shader;
-            Raylib.DrawMesh(gpu, m, Matrix4x4.Identity);
+            MeshPass.Draw(_depth.Shader, gpu);
             DrawCalls++;
+            Triangles += gpu.TriangleCount;
         }
         Rlgl.ColorMask(true, true, true, true);
     }
@@ -211,9 +224,11 @@ internal sealed class WorldDrawer : IWorldDrawer
             if (b.Members.Count > 0)
             {
                 if (b.Baked != null) used.Add(b.Baked);
+                if (b.BakedFar != null) used.Add(b.BakedFar);
                 continue;
             }
             if (b.Baked != null) _meshes.Release(b.Baked);
+            if (b.BakedFar != null) _meshes.Release(b.BakedFar);
             _batches.RemoveAt(i);
             var key = (b.Material.Id, b.Layer, b.Cell);
             if (_openBatches.TryGetValue(key, out var open) && ReferenceEquals(open, b)) _openBatches.Remove(key);
@@ -224,6 +239,7 @@ internal sealed class WorldDrawer : IWorldDrawer
             if (used.Uses(g.Mesh) && used.Uses(g.Material)) continue;
             _groups.RemoveAt(i);
             _groupLookup.Remove((g.Mesh, g.Material));
+            g.Dispose();
         }
     }
 
@@ -240,23 +256,6 @@ internal sealed class WorldDrawer : IWorldDrawer
 
     private static bool Beyond(in Bounds bounds, Vector3 eye, float distance)
         => Vector3.DistanceSquared(bounds.ClosestPoint(eye), eye) > distance * distance;
-
-    private static unsafe void DrawInstanced(Raylib_cs.Mesh gpu, Raylib_cs.Material m, InstanceGroup g)
-    {
-        fixed (Matrix4x4* p = g.Transforms) Raylib.DrawMeshInstanced(gpu, m, p, g.Count);
-    }
-
-    private MaterialCache.Entry Use(EngineMaterial material, Shader shader, ref int currentMaterial, ref Shader currentShader)
-    {
-        var entry = _materials.Get(material);
-        if (material.Id != currentMaterial || shader.Id != currentShader.Id)
-        {
-            _shader.SetMaterial(shader, entry.Emission, entry.Unlit, entry.TextureFlags);
-            currentMaterial = material.Id;
-            currentShader = shader;
-        }
-        return entry;
-    }
 
     private TrackedRenderer Track(MeshRenderer r)
     {
@@ -349,5 +348,9 @@ internal sealed class WorldDrawer : IWorldDrawer
         list.Insert(at, item);
     }
 
-    public void Dispose() => _depth.Dispose();
+    public void Dispose()
+    {
+        for (int i = 0; i < _groups.Count; i++) _groups[i].Dispose();
+        _depth.Dispose();
+    }
 }

@@ -5,8 +5,9 @@ namespace Ironvale.Desktop.Gpu;
 
 /// <summary>
 /// The one lit shader: sun, hemisphere ambient, up to eight point lights, linear fog, emission and
-/// the albedo, emission and detail texture slots. Compiled twice: per-draw model matrix and
-/// per-instance matrices.
+/// the albedo, emission and detail texture slots. Compiled three times: per-draw model matrix,
+/// per-instance matrices, and world space (static batches: no model matrix at all, normals
+/// already unit length, which saves the vertex shader two matrix products a vertex).
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -34,16 +35,21 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 fragLight;
         void main()
         {
-        #ifdef INSTANCED
+        #if defined(INSTANCED)
             mat4 model = instanceTransform;
             gl_Position = mvp * model * vec4(vertexPosition, 1.0);
-        #else
-            mat4 model = matModel;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        #endif
             fragPosition = vec3(model * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
             vec3 n = normalize(mat3(model) * vertexNormal);
+        #elif defined(WORLD)
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragPosition = vertexPosition;
+            vec3 n = vertexNormal;
+        #else
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(mat3(matModel) * vertexNormal);
+        #endif
+            fragTexCoord = vertexTexCoord;
             fragNormal = n;
             fragLight = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
         }
@@ -98,42 +104,51 @@ internal sealed unsafe class LitShader : IDisposable
 
     private readonly Variant _single;
     private readonly Variant _instanced;
+    private readonly Variant _world;
 
     public LitShader()
     {
         _single = new Variant(Raylib.LoadShaderFromMemory(VertexSource, FragmentSource), instanced: false);
-        _instanced = new Variant(Raylib.LoadShaderFromMemory(VertexSource.Replace("#version 330", "#version 330\n#define INSTANCED"), FragmentSource), instanced: true);
+        _instanced = new Variant(Raylib.LoadShaderFromMemory(Defining("INSTANCED"), FragmentSource), instanced: true);
+        _world = new Variant(Raylib.LoadShaderFromMemory(Defining("WORLD"), FragmentSource), instanced: false);
     }
+
+    private static string Defining(string symbol) => VertexSource.Replace("#version 330", "#version 330\n#define " + symbol);
 
     public Shader Single => _single.Shader;
     public Shader Instanced => _instanced.Shader;
 
-    public bool IsValid => _single.Shader.Id > 0 && _instanced.Shader.Id > 0 && _instanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0;
+    /// <summary>For meshes already in world space (the static batches).</summary>
+    public Shader World => _world.Shader;
+
+    public bool IsValid => _single.Shader.Id > 0 && _world.Shader.Id > 0 && _instanced.Shader.Id > 0 && _instanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0;
 
     public void SetFrame(FrameLighting lighting)
     {
         _single.SetFrame(lighting);
         _instanced.SetFrame(lighting);
+        _world.SetFrame(lighting);
     }
 
     /// <summary>Per-material values; textureFlags says which of albedo, emission and detail maps are set (1 or 0).</summary>
     public void SetMaterial(Shader shader, Vector4 emission, float unlit, Vector3 textureFlags)
     {
-        var v = shader.Id == _single.Shader.Id ? _single : _instanced;
-        v.SetMaterial(emission, unlit, textureFlags);
+        VariantOf(shader).SetMaterial(emission, unlit, textureFlags);
     }
 
     /// <summary>How many of the frame's point lights the next draws take (0 for surfaces out of every light's reach).</summary>
     public void SetPointLightCount(Shader shader, int count)
     {
-        var v = shader.Id == _single.Shader.Id ? _single : _instanced;
-        v.SetPointCount(count);
+        VariantOf(shader).SetPointCount(count);
     }
+
+    private Variant VariantOf(Shader shader) => shader.Id == _single.Shader.Id ? _single : shader.Id == _world.Shader.Id ? _world : _instanced;
 
     public void Dispose()
     {
         Raylib.UnloadShader(_single.Shader);
         Raylib.UnloadShader(_instanced.Shader);
+        Raylib.UnloadShader(_world.Shader);
     }
 
     private sealed unsafe class Variant

@@ -21,7 +21,12 @@ internal sealed class BenchRun
     /// <summary>A game scene warms up until its HUD is up and its street life placed.</summary>
     public const int SceneWarmup = 600;
 
+    private static readonly double MsPerTick = 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+
     private long _drawCalls;
+    private long _triangles;
+    private long _renderTicks;
+    private double _presentMs;
     private int _frames;
     private double _cpuAtWarmup;
 
@@ -66,18 +71,26 @@ internal sealed class BenchRun
         if (City) CityBenchmark.Prepare();
     }
 
-    /// <summary>After each frame: counts the draw calls and the main thread's CPU time of the measured frames.</summary>
-    public void AfterFrame(int frame, int drawCalls)
+    /// <summary>
+    /// After each frame: counts the draw calls, the triangles, the time of the render call (the
+    /// draws handed to the driver), the rest of the frame outside the engine step (presenting the
+    /// picture, which waits for the rasteriser) and the main thread's CPU time of the measured frames.
+    /// </summary>
+    public void AfterFrame(int frame, int drawCalls, int triangles, double frameMs, Engine.Hosting.GameLoop loop)
     {
         if (frame == WarmupFrames) _cpuAtWarmup = ThreadCpuClock.Milliseconds();
         if (frame <= WarmupFrames) return;
         _drawCalls += drawCalls;
+        _triangles += triangles;
+        _renderTicks += loop.LastRenderTicks;
+        _presentMs += Math.Max(0.0, frameMs - loop.LastStepTicks * MsPerTick);
         _frames++;
     }
 
     /// <summary>
-    /// The scene line, then the figures; the last line ends with the mean draw calls and the main
-    /// thread's mean CPU milliseconds per frame (scripts read the last line).
+    /// The scene line, then the figures; the last line ends with the means per frame of the draw
+    /// calls, the main thread's CPU milliseconds, the triangles, the render call's and the
+    /// presentation's milliseconds (scripts read the last line).
     /// </summary>
     public string Report(FrameStats stats, string sceneName, int staticBatches)
     {
@@ -86,6 +99,6 @@ internal sealed class BenchRun
         string figures = stats.Report(Naive ? "baseline" : "bench");
         int n = Math.Max(1, _frames);
         return FormattableString.Invariant(
-            $"bench: scene={sceneName} drawer={(Naive ? "naive" : "engine")} static_batches={staticBatches}\n{figures} draw_calls={_drawCalls / n} main_cpu_ms={cpu:0.00}");
+            $"bench: scene={sceneName} drawer={(Naive ? "naive" : "engine")} static_batches={staticBatches}\n{figures} draw_calls={_drawCalls / n} main_cpu_ms={cpu:0.00} triangles={_triangles / n} render_ms={_renderTicks * MsPerTick / n:0.00} present_ms={_presentMs / n:0.00}");
     }
 }

@@ -108,7 +108,7 @@ internal static class DesktopApp
             Raylib.EndDrawing();
             double now = clock.Elapsed.TotalMilliseconds;
             stats?.Record(now - last);
-            bench?.AfterFrame(frame, renderer.DrawCalls);
+            bench?.AfterFrame(frame, renderer.DrawCalls, renderer.Triangles, now - last, loop);
             graph.Record(now - last, loop);
             last = now;
             if (frame >= limit) break;

@@ -13,6 +13,16 @@ public sealed class MeshRenderer : RenderComponent
     public Mesh? Mesh { get; set; }
     public Material? Material { get; set; }
 
+    /// <summary>
+    /// A simpler stand-in for <see cref="Mesh"/> that a renderer may draw where the object is farther
+    /// than <see cref="FarDistance"/> from the camera (null: the mesh at every distance). It should
+    /// fill the same space, since bounds and culling come from the mesh.
+    /// </summary>
+    public Mesh? FarMesh { get; set; }
+
+    /// <summary>Metres from the camera beyond which <see cref="FarMesh"/> may be drawn.</summary>
+    public float FarDistance { get; set; }
+
     /// <summary>The renderer backend's own bookkeeping for this renderer.</summary>
     internal int BackendSlot = -1;
 

@@ -65,7 +65,14 @@ public sealed class CityBuilderTests : IClassFixture<BuiltCityFixture>
         {
             var tree = _city.StreetTrees[i];
             Assert.Equal(layoutTrees[i].Position, tree.Position);
-            Assert.NotNull(tree.SceneObject.GetComponent<MeshRenderer>()!.Mesh);
+            var renderer = tree.SceneObject.GetComponent<MeshRenderer>()!;
+            var mesh = renderer.Mesh!;
+            // The far streets draw a coarser stand-in that stays inside the bounds culling uses.
+            var far = renderer.FarMesh!;
+            Assert.InRange(far.Indices.Length, 1, mesh.Indices.Length * 3 / 4);
+            var room = Bounds.FromMinMax(mesh.Bounds.Min - new Vector3(0.001f), mesh.Bounds.Max + new Vector3(0.001f));
+            Assert.True(room.Contains(far.Bounds.Min) && room.Contains(far.Bounds.Max), "the far mesh leaves the mesh's bounds");
+            Assert.True(renderer.FarDistance > 0f);
             var from = tree.Position + new Vector3(-5f, 1f, 0f);
             Assert.True(Physics.Raycast(from, Vector3.UnitX, out var hit, 10f));
             Assert.Same(tree, hit.Transform);

@@ -16,6 +16,9 @@ internal sealed class StreetTreeKit
     public const float TemplateCrownRadius = 2f;
     public const float CrownCentreHeight = TemplateHeight - TemplateCrownRadius;
 
+    /// <summary>Metres from the camera beyond which a standing tree may be drawn with <see cref="FarMesh"/>.</summary>
+    public const float FarDistance = 90f;
+
     private static readonly Vector2 BarkTexel = new(0.25f, 0.5f);
     private static readonly Vector2 LeafTexel = new(0.75f, 0.5f);
 
@@ -23,7 +26,9 @@ internal sealed class StreetTreeKit
 
     public StreetTreeKit()
     {
-        Mesh = BuildTemplate();
+        Mesh = BuildTemplate("StreetTree", trunkSides: 6, crownSegments: 7, crownRings: 5);
+        // Past the near streets a tree is a few dozen pixels: a coarser crown and a square trunk read the same.
+        FarMesh = BuildTemplate("StreetTreeFar", trunkSides: 4, crownSegments: 5, crownRings: 5);
         _materials = new Material[CityPalette.Foliage.Length];
         for (int i = 0; i < _materials.Length; i++)
         {
@@ -36,18 +41,21 @@ internal sealed class StreetTreeKit
 
     public Mesh Mesh { get; }
 
+    /// <summary>The same tree with about 70% of the triangles, inside the same bounds, for the far streets.</summary>
+    public Mesh FarMesh { get; }
+
     public Material Material(int variant) => _materials[(variant % _materials.Length + _materials.Length) % _materials.Length];
 
-    private static Mesh BuildTemplate()
+    private static Mesh BuildTemplate(string name, int trunkSides, int crownSegments, int crownRings)
     {
         var builder = new MeshBuilder();
-        var trunk = Primitives.Cylinder(0.5f, 1f, 6);
-        var crown = Primitives.Sphere(1f, 7, 5);
+        var trunk = Primitives.Cylinder(0.5f, 1f, trunkSides);
+        var crown = Primitives.Sphere(1f, crownSegments, crownRings);
         builder.Append(trunk, Matrix4x4.CreateScale(0.45f, TemplateTrunkHeight, 0.45f) * Matrix4x4.CreateTranslation(0f, TemplateTrunkHeight * 0.5f, 0f));
         int trunkVertices = builder.VertexCount;
         float crownY = CrownCentreHeight;
         builder.Append(crown, Matrix4x4.CreateScale(TemplateCrownRadius, TemplateCrownRadius * 0.9f, TemplateCrownRadius) * Matrix4x4.CreateTranslation(0f, crownY, 0f));
-        var mesh = builder.Build("StreetTree");
+        var mesh = builder.Build(name);
         for (int i = 0; i < mesh.Uvs.Length; i++)
             mesh.Uvs[i] = i < trunkVertices ? BarkTexel : LeafTexel;
         mesh.MarkChanged();

@@ -28,6 +28,8 @@ internal static class StreetTrees
                 tree.CrownRadius / StreetTreeKit.TemplateCrownRadius);
             var renderer = holder.AddComponent<MeshRenderer>();
             renderer.Mesh = kit.Mesh;
+            renderer.FarMesh = kit.FarMesh;
+            renderer.FarDistance = StreetTreeKit.FarDistance;
             renderer.Material = kit.Material(i);
             var trunk = holder.AddComponent<BoxCollider>();
             trunk.Size = new Vector3(0.45f, StreetTreeKit.TemplateTrunkHeight, 0.45f);
