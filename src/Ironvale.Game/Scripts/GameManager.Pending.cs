@@ -23,9 +23,6 @@ public sealed partial class GameManager
     /// <summary>Sends flying enemies after the player's flying body; the wanted level arrives later.</summary>
     public void SpawnFlyingEnemies() { }
 
-    /// <summary>Removes (false) or places again (true) the ground droids around the player; droids arrive later.</summary>
-    private void EnableDisableDroid(bool state) { }
-
     /// <summary>Redraws the path-assist line to the quest target; the map path arrives later.</summary>
     private void ShowLine() { }
 
