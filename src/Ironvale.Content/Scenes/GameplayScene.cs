@@ -86,5 +86,6 @@ public static class GameplayScene
         InteractablesPlacement.Place(city, start ?? robot.Body.Transform, hud, gm);
         GameplayCombat.Place(gm, hud, robot.Body);
         StreetLife.Place(city, bots, gm);
+        Prefabs.Droids.DroidSpawnerPlacement.Place(bots);
     }
 }
