@@ -6,7 +6,7 @@ namespace Ironvale.Content.Scenes;
 /// <summary>The scripted inputs the desktop's --autopilot flag can name.</summary>
 public static class Autopilots
 {
-    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "melee", "traffic", AdTestScene.AutopilotName];
+    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "melee", "traffic", "droids", AdTestScene.AutopilotName];
 
     public static IInputAutopilot? Create(string name) => name switch
     {
@@ -19,6 +19,7 @@ public static class Autopilots
         "forms" => new FormsAutopilot(),
         "melee" => new MeleeAutopilot(),
         "traffic" => new TrafficAutopilot(),
+        "droids" => new DroidsAutopilot(),
         AdTestScene.AutopilotName => new AdTestKeys(),
         _ => null,
     };
