@@ -21,6 +21,7 @@ public sealed class DroidsAutopilot : PlayAutopilot
     public const int HitAt = 720, SecondHitAt = 780, MoveAt = 1400, FlyAt = 2200, LandAt = 2800, EndAt = 3000;
     public const float SpecialHit = 35f;
     public const float MoveDistance = 150f;
+    private const float ShowDistance = 16f;
 
     private CutMeshOnDeath? _target;
     private int _firstFill, _breakUps, _backAtFull, _despawned, _backRound, _maxInFlight = -1, _afterLanding;
@@ -30,7 +31,12 @@ public sealed class DroidsAutopilot : PlayAutopilot
 
     protected override void Script(int frame, InputState input, GameManager gm)
     {
-        if (frame == 0) gm.PlayerInvincible = true;
+        if (frame == 0)
+        {
+            gm.PlayerInvincible = true;
+            // Pulled back, so the droids round the robot are not hidden behind it.
+            if (gm.RobotCamera?.GetComponent<OrbitCamera>() is { } orbit) orbit.Distance = ShowDistance;
+        }
         input.SetKey(Key.V, frame == FlyAt);
         input.SetKey(Key.Z, frame == LandAt);
         var spawner = EnemiesSpawnScript.Instance;
@@ -39,7 +45,7 @@ public sealed class DroidsAutopilot : PlayAutopilot
         switch (frame)
         {
             case 600: _firstFill = Active(droids); break;
-            case HitAt: _target = Nearest(droids, gm.ActivePlayer?.Transform.Position ?? Vector3.Zero); _target?.TakeDamage(SpecialHit, true); break;
+            case HitAt: _target = Nearest(droids, InView(gm)); _target?.TakeDamage(SpecialHit, true); break;
             case SecondHitAt: _target?.TakeDamage(SpecialHit, true); break;
             case SecondHitAt + 30: if (_target is { meshCutted: true }) _breakUps++; break;
             case MoveAt - 1: _backAtFull = _target is { SceneObject.ActiveSelf: true, AI.CurrentHealth: >= DroidHealth } ? 1 : 0; break;
@@ -74,6 +80,14 @@ public sealed class DroidsAutopilot : PlayAutopilot
             best = droid.GetComponent<CutMeshOnDeath>();
         }
         return best;
+    }
+
+    // Just ahead of the robot as the camera sees it, so the hit droid is in the picture.
+    private static Vector3 InView(GameManager gm)
+    {
+        var robot = gm.ActivePlayer?.Transform.Position ?? Vector3.Zero;
+        var camera = gm.RobotCamera?.Transform;
+        return camera == null ? robot : robot + (camera.Forward with { Y = 0f }) * 3f;
     }
 
     // The first of the four street directions that lands on walkable ground.
