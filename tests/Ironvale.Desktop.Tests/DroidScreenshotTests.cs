@@ -1,0 +1,40 @@
+using System.Text.RegularExpressions;
+
+namespace Ironvale.Desktop.Tests;
+
+public partial class DroidScreenshotTests(DroidRuns runs) : IClassFixture<DroidRuns>
+{
+    // The droids walking up, the broken droid's parts, the refill, the street after the move, flight, after landing.
+    [Theory]
+    [InlineData(600)]
+    [InlineData(900)]
+    [InlineData(1500)]
+    [InlineData(2100)]
+    [InlineData(2700)]
+    [InlineData(3300)]
+    public void TheStreetIsDrawnWithTheHud(int frame)
+    {
+        if (!Support.GameProcess.CanOpenWindows) return;
+        Assert.True(runs.Run!.ExitCode == 0, $"exit {runs.Run.ExitCode}\n{runs.Run.Output}\n{runs.Run.Errors}");
+        var image = runs.ShotAt(frame);
+        Assert.True(image != null, $"no screenshot at frame {frame}");
+        Assert.True(image.DistinctColours() > 1000, $"frame {frame} looks blank or flat");
+        var coin = image.Average(55, 53, 2);
+        Assert.True(coin.R > 0.8f && coin.G > 0.6f && coin.B < 0.4f, $"frame {frame}: no coin counter in the HUD");
+    }
+
+    [Fact]
+    public void TheSummaryShowsTheFillTheBreakUpAndNoDroidInFlight()
+    {
+        if (!Support.GameProcess.CanOpenWindows) return;
+        var match = Summary().Match(runs.Run!.Output);
+        Assert.True(match.Success, runs.Run.Output);
+        Assert.Equal("5", match.Groups["fill"].Value);
+        Assert.Equal("1", match.Groups["breakups"].Value);
+        Assert.Equal("0", match.Groups["flight"].Value);
+        Assert.Equal("5", match.Groups["landing"].Value);
+    }
+
+    [GeneratedRegex(@"droids: first fill (?<fill>\d+), break-ups (?<breakups>\d+), .*most in flight (?<flight>\d+), after landing (?<landing>\d+)")]
+    private static partial Regex Summary();
+}
