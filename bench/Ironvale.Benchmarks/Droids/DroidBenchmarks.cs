@@ -62,7 +62,7 @@ public class DroidBreakUpBenchmarks
         if (container == null) return null;
         for (int i = 0; i < container.ChildCount; i++)
         {
-            var droid = container.GetChild(i).GetComponent<CutMeshOnDeath>();
+            var droid = container.GetChild(i).SceneObject.GetComponent<CutMeshOnDeath>();
             if (droid != null && droid.SceneObject.ActiveSelf && droid.AI is { IsDead: false }) return droid;
         }
         return null;
