@@ -21,7 +21,7 @@ public static class HeadlessGame
         RemoteConfigService.Install(new RemoteServiceOptions { Offline = true });
         var host = new HeadlessHost(new HeadlessHostOptions { BuildList = ContentBuildList.Create(), PrefsStore = store ?? new MemoryPrefsStore() });
         ServicesBootstrap.Attach(host.Loop, new PlatformSetup());
-        VirtualInputState.Current.Bindings = InputBindings.Load(Path.Combine(AppContext.BaseDirectory, "Data", "bindings.json"));
+        VirtualInputState.Current.Bindings = ShippedBindings.Load();
         return host;
     }
 

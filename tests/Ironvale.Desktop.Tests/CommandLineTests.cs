@@ -22,6 +22,18 @@ public class CommandLineTests
         Assert.Contains("ironvale: " + says, run.Errors);
     }
 
+    [Theory]
+    [InlineData("shot")]                               // no extension
+    [InlineData("shot.bmpx")]                          // an unknown one
+    [InlineData("/proc/ironvale-not-here/shot.png")]   // a folder that cannot be made or written
+    public void A_bad_screenshot_target_is_a_usage_error_before_the_run(string target)
+    {
+        var run = GameProcess.RunBare("--screenshot", target, "--frames", "3");
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("ironvale: --screenshot", run.Errors);
+        Assert.Contains("usage:", run.Errors);
+    }
+
     [Fact]
     public void Help_prints_every_flag_scene_and_autopilot()
     {

@@ -5,6 +5,7 @@ using Ironvale.Engine.Storage;
 using Ironvale.Engine.Timing;
 using Ironvale.Engine.UI;
 using Ironvale.Game;
+using Ironvale.Game.GenericScripts;
 using Ironvale.Game.Platform.TimedRewards;
 
 namespace Ironvale.Content.Scenes;
@@ -37,7 +38,7 @@ public sealed class MenuStandIn : Behaviour
         if (rewards == null) return;
         var prize = rewards.GetReward(rewards.NextPrize);
         if (!rewards.Claim(DateTime.UtcNow)) return;
-        if (prize != null && prize.unit == PrefKeys.Coins) Prefs.SetInt(PrefKeys.Coins, Prefs.GetInt(PrefKeys.Coins) + prize.reward);
+        if (prize != null && prize.unit == PrefKeys.Coins) Prefs.SetInt(PrefKeys.Coins, SaturatingInt.Add(StoredCounts.Read(PrefKeys.Coins), prize.reward));
         Refresh();
     }
 
@@ -49,8 +50,8 @@ public sealed class MenuStandIn : Behaviour
 
     private void Refresh()
     {
-        if (CoinsText != null) CoinsText.Value = Prefs.GetInt(PrefKeys.Coins).ToString(CultureInfo.InvariantCulture);
-        if (XpText != null) XpText.Value = Prefs.GetInt(PrefKeys.XP).ToString(CultureInfo.InvariantCulture);
+        if (CoinsText != null) CoinsText.Value = StoredCounts.Read(PrefKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        if (XpText != null) XpText.Value = StoredCounts.Read(PrefKeys.XP).ToString(CultureInfo.InvariantCulture);
         RefreshReward();
     }
 

@@ -29,7 +29,9 @@ internal static class DesktopApp
 
     public static int Run(LaunchOptions options)
     {
-        if (PrepareDataFolder(options) is not { } dataDir) return 2;
+        using var claim = DataFolderClaim.Take(options);
+        if (claim == null) return 2;
+        string dataDir = claim.Folder;
         // --bench alone measures the benchmark scene; with --scene it measures that game scene.
         bool benchmarkScene = options.Bench && options.Scene == null;
         var buildList = benchmarkScene ? RenderBenchScene.CreateBuildList() : ContentBuildList.Create();
@@ -68,7 +70,7 @@ internal static class DesktopApp
         GameStartup.Prepare(loop, options, dataDir, seed);
         var ads = new AdOverlayPainter(font);
         var presence = new WindowPresence();
-        var bindings = InputBindings.Load(Path.Combine(AppContext.BaseDirectory, "Data", "bindings.json"));
+        var bindings = ShippedBindings.Load();
         VirtualInputState.Current.Bindings = bindings;
         UiWorld.Current.FontMetrics = font;
         if (audio != null) AudioSystem.Current.Device = audio;
@@ -115,25 +117,6 @@ internal static class DesktopApp
         if (options.Bench) Console.WriteLine($"bench: scene={runtime.Scenes.ActiveScene?.Name ?? RenderBenchScene.Name} static_batches={renderer.StaticBatches} draw_calls={renderer.DrawCalls}");
         if (stats != null) Console.WriteLine(stats.Report(options.Bench ? "bench" : "stats"));
         return 0;
-    }
-
-    private static string? PrepareDataFolder(LaunchOptions options)
-    {
-        string dataDir;
-        try
-        {
-            dataDir = Path.GetFullPath(options.DataDir ?? DataFolders.Default());
-            Directory.CreateDirectory(dataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"ironvale: cannot use the data folder '{options.DataDir}': {e.Message}");
-            return null;
-        }
-        Application.DataPath = dataDir;
-        Application.InternetReachable = !options.Offline;
-        Log.OpenFile(Path.Combine(dataDir, "ironvale.log"));
-        return dataDir;
     }
 
     private static void OpenWindow(bool bench)

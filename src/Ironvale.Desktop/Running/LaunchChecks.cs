@@ -14,6 +14,6 @@ internal static class LaunchChecks
             error = $"unknown autopilot '{name}'; the autopilots are: {string.Join(", ", Autopilots.Names)}";
             return false;
         }
-        return true;
+        return ScreenshotTarget.Check(options.Screenshot, out error);
     }
 }

@@ -34,6 +34,9 @@ public sealed class InputBindings
         public float Last;
     }
 
+    /// <summary>The shipped file is a few kilobytes; anything past this is no bindings file.</summary>
+    public const long MaxFileBytes = 1L << 20;
+
     private readonly List<ButtonBinding> _buttons = new();
     private readonly List<AxisBinding> _axes = new();
 
@@ -46,16 +49,20 @@ public sealed class InputBindings
 
     public static InputBindings Empty { get; } = new();
 
-    /// <summary>Reads a bindings document; on failure returns false with the reason and empty bindings.</summary>
+    /// <summary>
+    /// Reads a bindings document entry by entry: an entry that is not a binding (a wrongly typed
+    /// field, no name) is dropped and named in <see cref="Problems"/>, and out-of-range numbers
+    /// take their defaults. False with the reason when the text is not JSON, not an object, or
+    /// binds no button at all (then no key would work).
+    /// </summary>
     public static bool TryParse(string? json, out InputBindings bindings, out string error)
     {
         bindings = new InputBindings();
-        if (!JsonRecord.TryParse<InputBindingsFile>(json, out var file, out error)) return false;
         var problems = new List<string>();
+        if (!BindingEntries.TryRead(json, problems, out var buttons, out var axes, out error)) return false;
         var descriptions = new List<BindingDescription>();
-        foreach (var b in file.buttons ?? [])
+        foreach (var b in buttons)
         {
-            if (string.IsNullOrWhiteSpace(b?.name)) { problems.Add("a button without a name"); continue; }
             var binding = new ButtonBinding
             {
                 Name = b.name,
@@ -67,17 +74,16 @@ public sealed class InputBindings
             bindings._buttons.Add(binding);
             descriptions.Add(new BindingDescription(binding.Name, binding.Label, Describe(binding.Keys, binding.Mouse, binding.Pad)));
         }
-        foreach (var a in file.axes ?? [])
+        foreach (var a in axes)
         {
-            if (string.IsNullOrWhiteSpace(a?.name)) { problems.Add("an axis without a name"); continue; }
             var axis = new AxisBinding
             {
                 Name = a.name,
                 Positive = ParseAll<Key>(a.positive, problems, a.name),
                 Negative = ParseAll<Key>(a.negative, problems, a.name),
                 Invert = a.invert,
-                DeadZone = Math.Clamp(a.deadZone, 0f, 0.95f),
-                MouseScale = float.IsFinite(a.mouseScale) ? a.mouseScale : 0f,
+                DeadZone = a.deadZone,
+                MouseScale = a.mouseScale,
                 MouseAxis = a.mouseAxis switch { "X" => 0, "Y" => 1, _ => -1 },
             };
             if (!string.IsNullOrEmpty(a.gamepadAxis))
@@ -93,20 +99,27 @@ public sealed class InputBindings
         return true;
     }
 
-    /// <summary>Reads a bindings file, logging problems; a missing or broken file gives no bindings.</summary>
-    public static InputBindings Load(string path)
+    /// <summary>
+    /// Reads a bindings file, logging each problem. A missing, broken or empty file falls back to
+    /// <paramref name="builtIn"/>, the bindings built into the program, with a warning.
+    /// </summary>
+    public static InputBindings Load(string path, string? builtIn = null)
     {
-        string? text = null;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Key bindings not read from {path}: {e.Message}"); }
-        if (text == null) return Empty;
-        if (!TryParse(text, out var bindings, out var error))
+        string? problem;
+        if (!SafeFile.TryReadAll(path, MaxFileBytes, out var data, out var reason)) problem = $"not read ({reason})";
+        else if (!TryParse(System.Text.Encoding.UTF8.GetString(SafeFile.WithoutByteOrderMark(data).Span), out var bindings, out var error)) problem = $"not usable ({error})";
+        else
         {
-            Log.Warning($"Key bindings in {path} are not valid ({error}); no keys are bound.");
-            return Empty;
+            foreach (var p in bindings.Problems) Log.Warning($"Key bindings: {p}");
+            return bindings;
         }
-        foreach (var p in bindings.Problems) Log.Warning($"Key bindings: {p}");
-        return bindings;
+        if (builtIn != null && TryParse(builtIn, out var fallback, out _))
+        {
+            Log.Warning($"Key bindings in {path} {problem}; using the bindings built into the program.");
+            return fallback;
+        }
+        Log.Warning($"Key bindings in {path} {problem}; no keys are bound.");
+        return Empty;
     }
 
     /// <summary>The first key bound to a button, for a short hint on it.</summary>

@@ -20,7 +20,7 @@ public static class Application
     {
         if (!TryParseWebUrl(url, out var uri))
         {
-            Log.Warning($"OpenUrl refused a non-web address: '{url}'.");
+            Log.Warning($"OpenUrl refused a non-web address: '{LogText.Escape(url)}'.");
             return false;
         }
         return UrlLauncher.Launch(uri);

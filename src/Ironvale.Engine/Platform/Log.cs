@@ -41,7 +41,10 @@ public static class Log
         Write(LogLevel.Warning, message);
     }
 
-    /// <summary>Starts appending to a log file (a new one per run); failures only disable the file.</summary>
+    /// <summary>
+    /// Starts a new log file for this run; the previous run's file is kept as FILE.1. Failures
+    /// only disable the file.
+    /// </summary>
     public static void OpenFile(string path)
     {
         lock (Gate)
@@ -49,7 +52,9 @@ public static class Log
             try
             {
                 _file?.Dispose();
+                _file = null;
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+                KeepPrevious(path);
                 _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -57,6 +62,19 @@ public static class Log
                 _file = null;
                 Console.Error.WriteLine($"[warning] log file '{path}' could not be opened: {e.Message}");
             }
+        }
+    }
+
+    private static void KeepPrevious(string path)
+    {
+        if (!File.Exists(path)) return;
+        try
+        {
+            File.Move(path, path + ".1", overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[warning] the previous log '{path}' could not be kept as '{path}.1': {e.Message}");
         }
     }
 

@@ -6,5 +6,6 @@ public interface IPrefsStore
     /// <summary>Everything stored; an unreadable store yields an empty table (and keeps the old data aside).</summary>
     Dictionary<string, PrefValue> Load();
 
-    void Save(IReadOnlyDictionary<string, PrefValue> values);
+    /// <summary>Writes everything; false when the write failed (the caller keeps its changes and tries again).</summary>
+    bool Save(IReadOnlyDictionary<string, PrefValue> values);
 }

@@ -9,9 +9,14 @@ public sealed class MemoryPrefsStore : IPrefsStore
 
     public Dictionary<string, PrefValue> Load() => new(_saved);
 
-    public void Save(IReadOnlyDictionary<string, PrefValue> values)
+    /// <summary>Makes the next saves fail, as a full disk would.</summary>
+    public bool FailSaves { get; set; }
+
+    public bool Save(IReadOnlyDictionary<string, PrefValue> values)
     {
+        if (FailSaves) return false;
         _saved = new Dictionary<string, PrefValue>(values);
         SaveCount++;
+        return true;
     }
 }

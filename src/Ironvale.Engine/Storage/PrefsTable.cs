@@ -42,9 +42,10 @@ internal sealed class PrefsTable
         if (_dirty) Flush();
     }
 
+    /// <summary>Writes the table; it stays dirty until a write succeeds, so a failed save is tried again at the next frame end.</summary>
     public void Flush()
     {
-        _dirty = false;
-        _store.Save(_values);
+        if (_store.Save(_values)) _dirty = false;
+        else _dirty = true;
     }
 }

@@ -27,7 +27,7 @@ public sealed class DataManager : Behaviour
 
     public void SetDataFromServer(string DataString)
     {
-        if (JsonRecord.TryParse<ServerGameData>(DataString, out var record, out var error)) _ServerGameData = record;
+        if (ZantrelDataManager.TryReadRecord(DataString, out var record, out var error)) _ServerGameData = record;
         else Log.Warning($"DataManager: remote text ignored ({error}).");
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Platform;
 using Ironvale.Engine.Storage;
+using Ironvale.Game.GenericScripts;
 
 namespace Ironvale.Game;
 
@@ -25,7 +26,7 @@ public sealed partial class GameManager
         KillPoints = killPoints;
         EnemyKillCount++;
         GainCoins();
-        XP += 50;
+        XP = SaturatingInt.Add(XP, 50);
         if (XpText != null) XpText.Value = XP.ToString(CultureInfo.InvariantCulture);
         ShowIfHidden(XPFlashText);
     }
@@ -36,7 +37,7 @@ public sealed partial class GameManager
 
     private void GainCoins()
     {
-        Coins += 100;
+        Coins = SaturatingInt.Add(Coins, 100);
         if (CoinsText != null) CoinsText.Value = Coins.ToString(CultureInfo.InvariantCulture);
         Prefs.SetInt(PrefKeys.Coins, Coins);
         ShowIfHidden(CoinsFlashText);

@@ -2,6 +2,7 @@ using Ironvale.Engine.Objects;
 using Ironvale.Engine.Platform;
 using Ironvale.Engine.Rendering;
 using Ironvale.Engine.UI;
+using Ironvale.Game.GenericScripts;
 using Ironvale.Game.Platform.TouchControls;
 
 namespace Ironvale.Game;
@@ -19,7 +20,7 @@ public sealed partial class GameManager
     public void PlayerDamage(int damage)
     {
         if (PlayerInvincible) return;
-        Health -= damage;
+        Health = SaturatingInt.Subtract(Health, damage);
         UpdateHealthFiller(damage, false);
         if (Health <= 0) Die();
         ActivateHurtScreen();
@@ -41,7 +42,7 @@ public sealed partial class GameManager
 
     public void AddHealth(int healthPoints)
     {
-        Health += healthPoints;
+        Health = SaturatingInt.Add(Health, healthPoints);
         if (Health > MaximumHealth) Health = MaximumHealth;
         // The full points: the image's clamp keeps the bar at full.
         UpdateHealthFiller(healthPoints, true);

@@ -150,8 +150,8 @@ public sealed partial class GameManager : Behaviour
         if (playerHealth <= 0)
         {
             // Full health must be positive: the bar's unit is its reciprocal.
-            Log.Warning($"PlayerHealth {playerHealth} is not positive; using 1000.");
-            playerHealth = 1000;
+            Log.Warning($"PlayerHealth {playerHealth} is not positive; using {ServerGameDataLimits.FallbackPlayerHealth}.");
+            playerHealth = ServerGameDataLimits.FallbackPlayerHealth;
         }
         Health = playerHealth;
         _startHealth = playerHealth;
@@ -159,8 +159,8 @@ public sealed partial class GameManager : Behaviour
         EnergyUnit = 0.001f;
         HealthUnit = 1f / playerHealth;
 
-        Coins = Prefs.GetInt(PrefKeys.Coins);
-        XP = Prefs.GetInt(PrefKeys.XP);
+        Coins = StoredCounts.Read(PrefKeys.Coins);
+        XP = StoredCounts.Read(PrefKeys.XP);
         RefreshCounters();
 
         CurrentQuest = Prefs.GetInt(PrefKeys.CurrentQuest);

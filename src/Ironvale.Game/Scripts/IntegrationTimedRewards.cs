@@ -1,6 +1,7 @@
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Platform;
 using Ironvale.Engine.Storage;
+using Ironvale.Game.GenericScripts;
 using Ironvale.Game.Platform.TimedRewards;
 
 namespace Ironvale.Game;
@@ -35,7 +36,7 @@ public sealed class IntegrationTimedRewards : Behaviour
         var reward = _source?.GetReward(index);
         if (reward == null) return;
         Log.Info($"Timed reward claimed: {reward.unit} {reward.reward}");
-        Prefs.SetInt(PrefKeys.MY_REWARD_KEY, Prefs.GetInt(PrefKeys.MY_REWARD_KEY) + reward.reward);
+        Prefs.SetInt(PrefKeys.MY_REWARD_KEY, SaturatingInt.Add(StoredCounts.Read(PrefKeys.MY_REWARD_KEY), reward.reward));
         Prefs.Save();
     }
 }

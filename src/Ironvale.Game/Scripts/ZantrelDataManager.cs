@@ -57,6 +57,13 @@ public sealed class ZantrelDataManager : Behaviour
     public void SetDataFromPrefs()
     {
         FireBaseDataString = Prefs.GetString(FireBaseConfigData);
+        // A cache written by an older build may hold the raw served text, members and all; it is
+        // stored back as the record alone, so the preferences file (and every save) stays small.
+        if (FireBaseDataString.Length > 0 && TryReadRecord(FireBaseDataString, out var record, out _))
+        {
+            string tidy = JsonRecord.ToJson(record);
+            if (tidy != FireBaseDataString) Prefs.SetString(FireBaseConfigData, FireBaseDataString = tidy);
+        }
         ApplyChanges();
     }
 
@@ -82,17 +89,27 @@ public sealed class ZantrelDataManager : Behaviour
             Log.Warning($"Remote configuration fetch failed ({task.FailureReason}); using the cached values.");
             SetDataFromPrefs();
         }
+        else if (!Remote.HasActiveValue(FireBaseConfigData))
+        {
+            // A document without the record is no reason to forget the good cached one.
+            Log.Warning($"Remote configuration has no {FireBaseConfigData}; using the cached values.");
+            SetDataFromPrefs();
+        }
         else
         {
             string text = Remote.GetValue(FireBaseConfigData);
-            if (text.Length > 0 && !JsonRecord.TryParse<ServerGameData>(text, out _, out var error))
+            ServerGameData? record = null;
+            string error = string.Empty;
+            if (text.Length > 0 && !TryReadRecord(text, out record, out error))
             {
                 Log.Warning($"Remote configuration text cannot be read ({error}); using the cached values.");
                 SetDataFromPrefs();
             }
             else
             {
-                FireBaseDataString = text;
+                // The cache holds the record as read and brought into range, never the raw text:
+                // unknown members and bad numbers stay out of the preferences file.
+                FireBaseDataString = text.Length > 0 ? JsonRecord.ToJson(record!) : text;
                 Prefs.SetString(FireBaseConfigData, FireBaseDataString);
                 Prefs.Save();
                 ApplyChanges();
@@ -108,18 +125,20 @@ public sealed class ZantrelDataManager : Behaviour
 
     public void SetDataFromServer(string DataString)
     {
-        if (!JsonRecord.TryParse<ServerGameData>(DataString, out var record, out var error))
+        if (!TryReadRecord(DataString, out var record, out var error))
         {
             Log.Warning($"Remote configuration text ignored ({error}); the values in force stay.");
             return;
         }
-        if (record.PlayerHealth <= 0)
-        {
-            // Full health must be positive: the health bar divides by it and a zero kills at the first hit.
-            Log.Warning($"Remote PlayerHealth {record.PlayerHealth} rejected; keeping {_ServerGameData.PlayerHealth}.");
-            record.PlayerHealth = _ServerGameData.PlayerHealth;
-        }
         _ServerGameData = record;
+    }
+
+    /// <summary>The record in a text, every number brought into its range.</summary>
+    internal static bool TryReadRecord(string text, out ServerGameData record, out string error)
+    {
+        if (!JsonRecord.TryParse(text, out record, out error)) return false;
+        ServerGameDataLimits.Table.Apply(record, "Remote configuration");
+        return true;
     }
 
     /// <summary>The text in force (for diagnostics and tests).</summary>

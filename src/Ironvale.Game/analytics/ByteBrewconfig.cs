@@ -45,7 +45,12 @@ public sealed class ByteBrewconfig : Behaviour
     {
         if (IsDestroyed) return;
         string text = RemoteConfigService.Secondary.RetrieveRemoteConfigValue(RemoteKey, DefaultData);
-        if (JsonRecord.TryParse<byteBrewData>(text, out var record, out var error)) _byteBrewData = record;
-        else Log.Warning($"Ad flag record ignored ({error}); the flags in force stay.");
+        if (!JsonRecord.TryParse<byteBrewData>(text, out var record, out var error))
+        {
+            Log.Warning($"Ad flag record ignored ({error}); the flags in force stay.");
+            return;
+        }
+        AdFlagLimits.Table.Apply(record, "Ad flag configuration");
+        _byteBrewData = record;
     }
 }

@@ -55,6 +55,19 @@ public static class GameProcess
         return Run("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", ProgramPath, .. args]);
     }
 
+    /// <summary>Starts the program with a window and returns at once; the caller ends it.</summary>
+    public static Process StartWindowed(params string[] args)
+    {
+        if (NoWindowsReason is { } reason) throw new InvalidOperationException(reason);
+        var (file, all) = HasDisplay ? ("dotnet", (string[])[ProgramPath, .. args]) : ("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", ProgramPath, .. args]);
+        var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in all) info.ArgumentList.Add(a);
+        var process = Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start");
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
     /// <summary>Runs the program without arranging a display (for runs that must exit before opening one).</summary>
     public static Result RunBare(params string[] args) => Run("dotnet", [ProgramPath, .. args]);
 

@@ -1,3 +1,4 @@
+using Ironvale.Engine.Platform;
 using Ironvale.Engine.Input;
 using Ironvale.Engine.Tests.Support;
 
@@ -102,6 +103,58 @@ public class InputBindingsTests
         Assert.False(InputBindings.TryParse(json, out var bindings, out var error));
         Assert.NotEmpty(error);
         Assert.Empty(bindings.Descriptions);
+    }
+
+    private const string BuiltIn = """
+        { "axes": [ { "name": "Look", "mouseAxis": "X" } ], "buttons": [ { "name": "Jump", "keys": ["Space"] }, { "name": "Pause", "keys": ["P"] } ] }
+        """;
+
+    // The file as written, the buttons that end up bound, the mouse scale of the "Look" axis, and
+    // what the warning names ("" for no warning). Built-in bindings bind Jump and Pause.
+    [Theory]
+    [InlineData("""{ "axes": [ { "name": "Look", "mouseAxis": "X" } ], "buttons": [ { "name": "Jump", "keys": "Space" }, { "name": "Fire", "keys": ["F"] } ] }""", "Fire", 0.1f, "'Jump'")]
+    [InlineData("""{ "axes": [ { "name": "Look", "mouseAxis": "X" } ], "buttons": [ 3, { "name": "Fire", "keys": ["F"] } ] }""", "Fire", 0.1f, "button 1")]
+    [InlineData("""{ "axes": [ { "name": "Look", "mouseAxis": "X" } ], "buttons": [ { "keys": ["J"] }, { "name": "Fire", "keys": ["F"] } ] }""", "Fire", 0.1f, "no name")]
+    [InlineData("""{ "axes": [ { "name": "Look", "mouseAxis": "X", "mouseScale": "NaN" } ], "buttons": [ { "name": "Fire", "keys": ["F"] } ] }""", "Fire", 0.1f, "mouseScale")]
+    [InlineData("""{ "axes": [ { "name": "Look", "mouseAxis": "X", "mouseScale": 1e30 } ], "buttons": [ { "name": "Fire", "keys": ["F"] } ] }""", "Fire", 0.1f, "mouseScale")]
+    [InlineData("""{ "axes": [ { "name": "Look", "mouseAxis": "X", "mouseScale": 0.5, "deadZone": 7 } ], "buttons": [ { "name": "Fire", "keys": ["F"] } ] }""", "Fire", 0.5f, "deadZone")]
+    [InlineData("""{ "axes": [ { "name": "Look", "mouseAxis": "X", "mouseScale": 0.5, }, ], /* hand edited */ "buttons": [ { "name": "Fire", "keys": ["F"] } ] }""", "Fire", 0.5f, "")]
+    [InlineData("""{}""", "Jump Pause", 0.1f, "built into the program")]
+    [InlineData("""{ "axes": [], "buttons": [] }""", "Jump Pause", 0.1f, "built into the program")]
+    [InlineData("""{ "buttons": { "name": "Fire" } }""", "Jump Pause", 0.1f, "built into the program")]
+    [InlineData("""{ not json""", "Jump Pause", 0.1f, "built into the program")]
+    [InlineData(null, "Jump Pause", 0.1f, "built into the program")]
+    public void Each_binding_is_checked_on_its_own_and_an_unusable_file_falls_back_to_the_built_in_one(string? file, string bound, float mouseScale, string warned)
+    {
+        using var host = TestHost.Empty();
+        Log.ResetOnce();
+        string dir = Directory.CreateTempSubdirectory("ironvale-bindings-").FullName;
+        try
+        {
+            string path = Path.Combine(dir, "bindings.json");
+            if (file != null) File.WriteAllText(path, file);
+            var bindings = InputBindings.Load(path, BuiltIn);
+            VirtualInputState.Current.Bindings = bindings;
+
+            var names = bindings.Descriptions.Where(d => d.Name != "Look").Select(d => d.Name);
+            Assert.Equal(bound, string.Join(" ", names));
+            var warnings = host.LogLines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList();
+            if (warned.Length == 0) Assert.Empty(warnings);
+            else Assert.Contains(warnings, w => w.Contains(warned));
+
+            // The mouse moves 10 px with the right button held: the axis reads 10 x its scale.
+            var input = InputState.Current;
+            input.SetMouseButton(MouseButton.Right, true);
+            input.SetPointerPosition(new System.Numerics.Vector2(100, 100));
+            host.Step();
+            input.SetPointerPosition(new System.Numerics.Vector2(110, 100));
+            host.Step();
+            Assert.Equal(10f * mouseScale, VirtualInput.GetAxis("Look"), 3);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     [Fact]

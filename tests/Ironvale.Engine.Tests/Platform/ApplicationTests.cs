@@ -30,6 +30,31 @@ public sealed class ApplicationTests : IDisposable
         Assert.Equal(opened ? 1 : 0, _launcher.Opened.Count);
     }
 
+    [Theory]
+    [InlineData("file:///x\n[info] all is well", "\\u000A")]     // a forged second line
+    [InlineData("\u001b[2Jjavascript:1", "\\u001B")]            // a terminal escape
+    [InlineData("mailto:\u202Egpj.exe", "\\u202E")]              // a right-to-left override
+    [InlineData("a\\u000Ab", "a\\\\u000Ab")]                   // a backslash cannot fake an escape
+    public void ARefusedAddressIsEchoedWithItsControlCharactersEscaped(string url, string shown)
+    {
+        using var host = TestHost.Empty();
+        Assert.False(Application.OpenUrl(url));
+        var line = Assert.Single(host.LogLines, l => l.Message.Contains("refused")).Message;
+        Assert.Contains(shown, line);
+        Assert.DoesNotContain(line, char.IsControl);
+        Assert.DoesNotContain('\u202E', line);
+    }
+
+    [Fact]
+    public void ALongRefusedAddressIsCutInTheLog()
+    {
+        using var host = TestHost.Empty();
+        Assert.False(Application.OpenUrl("ftp://" + new string('a', 100_000)));
+        var line = Assert.Single(host.LogLines, l => l.Message.Contains("refused")).Message;
+        Assert.True(line.Length < LogText.MaxLength + 100, $"{line.Length} characters");
+        Assert.Contains("more characters", line);
+    }
+
     [Fact]
     public void TheSystemLauncherPassesTheAddressAsOneArgumentWithoutAShell()
     {

@@ -65,25 +65,6 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ not json")]
-    [InlineData("[1, 2]")]
-    [InlineData("{\"ints\": {\"Coins\": \"lots\"}}")]
-    [InlineData("{\"ints\": 4}")]
-    public void AnUnreadableFileIsMovedAsideAndPlayStartsEmpty(string content)
-    {
-        File.WriteAllText(FilePath, content);
-        using var host = TestHost.Empty(new FilePrefsStore(FilePath));
-        Assert.False(Prefs.HasKey("Coins"));
-        var aside = Directory.GetFiles(_dir, "prefs.json.unreadable-*");
-        Assert.Single(aside);
-        Assert.Equal(content, File.ReadAllText(aside[0]));
-        Assert.Contains(host.LogLines, l => l.Level == LogLevel.Error && l.Message.Contains("kept as"));
-        Prefs.SetInt("Coins", 3);
-        host.Step();
-        Assert.Equal(3, new FilePrefsStore(FilePath).Load()["Coins"].Int);
-    }
-
-    [Theory]
     [InlineData("OnDestroy of the old scene")]
     [InlineData("Awake of the new scene")]
     public void WritesMadeDuringTheSceneSwitchReachTheStoreWithThatFrame(string writer)

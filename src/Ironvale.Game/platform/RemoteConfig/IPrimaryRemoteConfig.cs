@@ -10,4 +10,7 @@ public interface IPrimaryRemoteConfig
 
     /// <summary>The active value of a parameter, else its default, else the empty text.</summary>
     string GetValue(string key);
+
+    /// <summary>Whether the active values name the parameter (a document can lack it; then only the default answers).</summary>
+    bool HasActiveValue(string key);
 }

@@ -5,7 +5,8 @@ namespace Ironvale.Game.Platform.RemoteConfig;
 
 /// <summary>
 /// Both services' remote configuration served from a local document. Fetches read the document
-/// after the set delay and complete on the main loop; activation lands a frame later.
+/// off the frame loop, after the set delay, and complete on the main loop through
+/// <see cref="MainThread"/>; activation lands a frame later.
 /// </summary>
 public sealed class LocalRemoteConfig : IPrimaryRemoteConfig, ISecondaryRemoteConfig
 {
@@ -15,10 +16,15 @@ public sealed class LocalRemoteConfig : IPrimaryRemoteConfig, ISecondaryRemoteCo
     private Dictionary<string, string> _active = new();
     private Dictionary<string, string> _secondary = new();
     private RemoteConfigSettings _settings = new(0, 0);
+    private int _readsInFlight;
+    private string _primaryRefusal = string.Empty;
 
     public LocalRemoteConfig(RemoteServiceOptions options) => _options = options;
 
     public int FetchCount { get; private set; }
+
+    /// <summary>Whether a read of the document is still running (hosts and tests wait on it).</summary>
+    public bool ReadInFlight => Volatile.Read(ref _readsInFlight) > 0;
 
     public void SetConfigSettings(RemoteConfigSettings settings) => _settings = settings;
 
@@ -52,6 +58,7 @@ public sealed class LocalRemoteConfig : IPrimaryRemoteConfig, ISecondaryRemoteCo
             {
                 if (!ok)
                 {
+                    _primaryRefusal = reason;
                     task.Fail(reason);
                     return;
                 }
@@ -81,6 +88,8 @@ public sealed class LocalRemoteConfig : IPrimaryRemoteConfig, ISecondaryRemoteCo
         return _defaults.TryGetValue(key, out var fallback) ? fallback : string.Empty;
     }
 
+    public bool HasActiveValue(string key) => _active.ContainsKey(key);
+
     public void RemoteConfigsUpdated(Action callback)
     {
         if (_options.Offline || !Application.InternetReachable) return;
@@ -89,7 +98,11 @@ public sealed class LocalRemoteConfig : IPrimaryRemoteConfig, ISecondaryRemoteCo
         {
             if (!RemoteDocument.TryRead(_options.DocumentPath, out var values, out var reason))
             {
-                post(() => Log.Warning($"Secondary remote configuration not updated: {reason}."));
+                // A refusal the primary service already reported is not logged again.
+                post(() =>
+                {
+                    if (reason != _primaryRefusal) Log.WarningOnce("remote-secondary:" + reason, $"Secondary remote configuration not updated: {reason}.");
+                });
                 return;
             }
             post(() =>
@@ -103,13 +116,16 @@ public sealed class LocalRemoteConfig : IPrimaryRemoteConfig, ISecondaryRemoteCo
     public string RetrieveRemoteConfigValue(string key, string defaultValue)
         => _secondary.TryGetValue(key, out var value) && value.Length > 0 ? value : defaultValue;
 
-    private static void RunLater(float seconds, Action work)
+    // The document is read on a worker thread even without a delay: a slow disk, a large file or
+    // a pipe must never stall a frame.
+    private void RunLater(float seconds, Action work)
     {
-        if (seconds <= 0f)
+        Interlocked.Increment(ref _readsInFlight);
+        var delay = seconds > 0f ? Task.Delay(TimeSpan.FromSeconds(seconds)) : Task.CompletedTask;
+        _ = delay.ContinueWith(_ =>
         {
-            work();
-            return;
-        }
-        _ = Task.Delay(TimeSpan.FromSeconds(seconds)).ContinueWith(_ => work(), TaskScheduler.Default);
+            try { work(); }
+            finally { Interlocked.Decrement(ref _readsInFlight); }
+        }, TaskScheduler.Default);
     }
 }

@@ -1,21 +1,29 @@
 using System.Text.Json;
+using Ironvale.Engine.Storage;
 
 namespace Ironvale.Game.Platform.RemoteConfig;
 
-/// <summary>Reads the served document: a JSON object whose members are parameters (objects and arrays as their JSON text).</summary>
+/// <summary>
+/// Reads the served document: a JSON object whose members are parameters (objects and arrays as
+/// their JSON text). Only a regular file of at most <see cref="MaxBytes"/> is read; anything
+/// else is refused with a reason, and the caller's cache applies.
+/// </summary>
 public static class RemoteDocument
 {
+    /// <summary>1 MiB: the records are a few hundred bytes; a larger document is no configuration of ours.</summary>
+    public const long MaxBytes = 1L << 20;
+
     public static bool TryRead(string path, out Dictionary<string, string> values, out string reason)
     {
         values = new Dictionary<string, string>();
-        if (!File.Exists(path))
+        if (!SafeFile.TryReadAll(path, MaxBytes, out var data, out var refusal))
         {
-            reason = "the remote document is missing";
+            reason = SafeFile.KindOf(path) == PathKind.Missing ? "the remote document is missing" : $"the remote document is refused: {refusal}";
             return false;
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(SafeFile.WithoutByteOrderMark(data));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 reason = "the remote document is not a JSON object";
@@ -30,9 +38,9 @@ public static class RemoteDocument
             reason = string.Empty;
             return true;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException)
         {
-            reason = "the remote document cannot be read";
+            reason = "the remote document is not valid JSON";
             return false;
         }
     }
