@@ -5,9 +5,12 @@ using Ironvale.Game;
 
 namespace Ironvale.Benchmarks.Droids;
 
-/// <summary>The city with its five droids round the (invincible) robot: a steady frame while they chase and punch.</summary>
+/// <summary>
+/// The city with its five droids round the (invincible) robot: a steady frame while they chase
+/// and punch, and the frame a killed droid breaks into its parts, 0.1 s after the fatal hit.
+/// </summary>
 [MemoryDiagnoser]
-public class DroidChaseBenchmarks
+public class DroidBenchmarks
 {
     private HeadlessHost _host = null!;
 
@@ -24,36 +27,18 @@ public class DroidChaseBenchmarks
 
     [Benchmark]
     public void ChasingFrame() => _host.Step();
-}
 
-/// <summary>The frame a killed droid breaks into its parts, 0.1 s after the fatal hit.</summary>
-[MemoryDiagnoser]
-[InvocationCount(1)]
-public class DroidBreakUpBenchmarks
-{
-    private HeadlessHost _host = null!;
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        _host = GameplayBenchmarks.StartCity(returning: true);
-        GameManager.Instance!.PlayerInvincible = true;
-        _host.Step(900);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
-
-    [IterationSetup]
+    [IterationSetup(Target = nameof(BreakUpFrame))]
     public void Kill()
     {
-        // Wait for a live droid (the last one killed may not be back yet), hit it and stop one frame short of the break-up.
+        // A live droid (the last one killed may not be back yet), hit, and one frame short of its break-up.
         _host.RunUntil(() => Live() != null, 20f);
         Live()!.TakeDamage(1000f, false);
         _host.Step(5);
     }
 
     [Benchmark]
+    [InvocationCount(1)]
     public void BreakUpFrame() => _host.Step();
 
     private static CutMeshOnDeath? Live()
