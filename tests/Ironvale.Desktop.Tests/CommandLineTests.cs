@@ -14,7 +14,7 @@ public class CommandLineTests
     [InlineData("--screenshot-every needs --screenshot", "--screenshot-every", "3")]
     [InlineData("there is no scene 99", "--scene", "99")]
     [InlineData("cannot use the data folder", "--data-dir", "/proc/ironvale-cannot-be-here")]
-    [InlineData("unknown autopilot 'nope'; the autopilots are: click-boost, walk, pause, death, play, vitals, forms, melee, traffic, droids, ads", "--autopilot", "nope")]
+    [InlineData("unknown autopilot 'nope'; the autopilots are: click-boost, walk, pause, death, play, vitals, forms, flight, wolf, bodies, melee, traffic, droids, ads", "--autopilot", "nope")]
     public void Bad_flags_say_what_is_wrong_and_exit_with_2(string says, params string[] args)
     {
         var run = GameProcess.RunBare(args);
@@ -43,7 +43,7 @@ public class CommandLineTests
             Assert.Contains(flag, run.Output);
         foreach (var scene in new[] { "0 ", "3 MainMenu", "5 GamePlayMain", "9 " })
             Assert.Contains("  " + scene, run.Output);
-        foreach (var pilot in new[] { "walk", "pause", "death", "vitals", "forms", "play", "ads", "click-boost" })
+        foreach (var pilot in new[] { "walk", "pause", "death", "vitals", "forms", "flight", "wolf", "bodies", "melee", "play", "ads", "click-boost" })
             Assert.Matches($@"autopilots \(--autopilot NAME\): .*\b{pilot}\b", run.Output);
     }
 

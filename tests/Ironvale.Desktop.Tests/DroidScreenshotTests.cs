@@ -1,11 +1,12 @@
 using System.Text.RegularExpressions;
+using Ironvale.Desktop.Tests.Support;
 
 namespace Ironvale.Desktop.Tests;
 
 public partial class DroidScreenshotTests(DroidRuns runs) : IClassFixture<DroidRuns>
 {
     // The droids walking up, the broken droid's parts, the refill, the street after the move, flight, after landing.
-    [Theory]
+    [WindowTheory]
     [InlineData(600)]
     [InlineData(900)]
     [InlineData(1500)]
@@ -14,14 +15,12 @@ public partial class DroidScreenshotTests(DroidRuns runs) : IClassFixture<DroidR
     [InlineData(3300)]
     public void TheStreetIsDrawnWithTheHud(int frame)
     {
-        if (!Support.GameProcess.CanOpenWindows) return;
-        runs.AssertDrawnWithHud(frame);
+        runs.AssertDrawnWithHud(frame, $"frame {frame}");
     }
 
-    [Fact]
+    [WindowFact]
     public void TheSummaryShowsTheFillTheBreakUpAndNoDroidInFlight()
     {
-        if (!Support.GameProcess.CanOpenWindows) return;
         var match = Summary().Match(runs.Run!.Output);
         Assert.True(match.Success, runs.Run.Output);
         Assert.Equal("5", match.Groups["fill"].Value);

@@ -17,11 +17,6 @@ public class FormScreenshotTests(FormRuns runs) : IClassFixture<FormRuns>
     [InlineData(1600, "helicopter")]
     public void EveryFormIsDrawnUnderItsCameraWithTheHud(int frame, string form)
     {
-        Assert.True(runs.Run!.ExitCode == 0, $"exit {runs.Run.ExitCode}\n{runs.Run.Output}\n{runs.Run.Errors}");
-        var image = runs.ShotAt(frame);
-        Assert.True(image != null, $"no screenshot at frame {frame} ({form})");
-        Assert.True(image.DistinctColours() > 1000, $"{form}: the frame looks blank or flat");
-        var coin = image.Average(55, 53, 2);
-        Assert.True(coin.R > 0.8f && coin.G > 0.6f && coin.B < 0.4f, $"{form}: no coin counter in the HUD");
+        runs.AssertDrawnWithHud(frame, form);
     }
 }

@@ -12,7 +12,7 @@ public class MeleeScreenshotTests(MeleeRuns runs) : IClassFixture<MeleeRuns>
         return image;
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("punch")]
     [InlineData("bigkick")]
     [InlineData("smash")]
@@ -28,7 +28,6 @@ public class MeleeScreenshotTests(MeleeRuns runs) : IClassFixture<MeleeRuns>
     [InlineData("noenergy")]
     public void EveryMoveIsDrawnWithTheHud(string moment)
     {
-        if (!Support.GameProcess.CanOpenWindows) return;
         var image = Shot(moment);
         Assert.True(image.DistinctColours() > 1000, $"{moment}: the frame looks blank or flat");
         var coin = image.Average(55, 53, 2);
@@ -36,23 +35,21 @@ public class MeleeScreenshotTests(MeleeRuns runs) : IClassFixture<MeleeRuns>
     }
 
     // In the 1280x720 window: the energy bar runs from x 27 to 373 at y 140; SMASH's face is round (920, 647), BOLT's round (1033, 520).
-    [Theory]
+    [WindowTheory]
     [InlineData("smash", 360, true)]
     [InlineData("energy", 320, true)]
     [InlineData("energy", 362, false)]
     public void TheEnergyBarShowsWhatTheSmashAndTheBoltSpent(string moment, int x, bool filled)
     {
-        if (!Support.GameProcess.CanOpenWindows) return;
         var c = Shot(moment).Average(x, 140, 1);
         bool cyan = c.B > 0.7f && c.G > 0.5f && c.R < 0.45f;
         Assert.True(cyan == filled, $"{moment}: the bar at x {x} is ({c.R:0.00},{c.G:0.00},{c.B:0.00})");
     }
 
     // Keyboard play fades the round buttons; the click on SMASH at no energy brings them back, red.
-    [Fact]
+    [WindowFact]
     public void SmashAndBoltAreRedAtNoEnergy()
     {
-        if (!Support.GameProcess.CanOpenWindows) return;
         var image = Shot("noenergy");
         foreach (var (x, y) in new[] { (920, 622), (1033, 495) })
         {

@@ -1,25 +1,24 @@
 using System.Text.RegularExpressions;
+using Ironvale.Desktop.Tests.Support;
 
 namespace Ironvale.Desktop.Tests;
 
 public partial class TrafficScreenshotTests(TrafficRuns runs) : IClassFixture<TrafficRuns>
 {
     // The autopilot's stages: the crossing and the queue, the damaged car, the police car, the sidewalk.
-    [Theory]
+    [WindowTheory]
     [InlineData(900)]
     [InlineData(1200)]
     [InlineData(1800)]
     [InlineData(3000)]
     public void TheStreetsAreDrawnWithTheHud(int frame)
     {
-        if (!Support.GameProcess.CanOpenWindows) return;
-        runs.AssertDrawnWithHud(frame);
+        runs.AssertDrawnWithHud(frame, $"frame {frame}");
     }
 
-    [Fact]
+    [WindowFact]
     public void TheSummaryShowsCarsStoppedForTheRobotAndAWreck()
     {
-        if (!Support.GameProcess.CanOpenWindows) return;
         var match = Summary().Match(runs.Run!.Output);
         Assert.True(match.Success, runs.Run.Output);
         Assert.True(int.Parse(match.Groups["cars"].Value) >= 20, match.Value);

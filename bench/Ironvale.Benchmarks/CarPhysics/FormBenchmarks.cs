@@ -1,12 +1,18 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ironvale.Engine.Hosting;
 using Ironvale.Engine.Input;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Rendering;
 using Ironvale.Game;
 using Ironvale.Game.Platform.CarPhysics;
 
 namespace Ironvale.Benchmarks.CarPhysics;
 
-/// <summary>The city with a form in play: a steady frame per form, one car's fixed step, and a switch there and back.</summary>
+/// <summary>
+/// The city with a form in play: a steady frame per form (its camera pulling in as it goes), the
+/// pull-in alone for that camera, and one car's fixed step.
+/// </summary>
 [MemoryDiagnoser]
 public class FormBenchmarks
 {
@@ -14,7 +20,11 @@ public class FormBenchmarks
     private GameManager _gm = null!;
     private CarController _car = null!;
 
-    [Params(PlayerForm.Car, PlayerForm.FlyingCar, PlayerForm.Wolf)]
+    private readonly CameraPullIn _pullIn = new();
+    private Transform _body = null!;
+    private Camera _camera = null!;
+
+    [Params(PlayerForm.Robot, PlayerForm.Car, PlayerForm.FlyingCar, PlayerForm.Wolf)]
     public PlayerForm Form;
 
     [GlobalSetup]
@@ -25,6 +35,7 @@ public class FormBenchmarks
         _car = _gm.CarPlayer!.GetComponent<CarController>()!;
         switch (Form)
         {
+            case PlayerForm.Robot: break;
             case PlayerForm.Car: _gm.TransformRobotToCar(); break;
             case PlayerForm.FlyingCar: _gm.TransformRobotToFlyingCar(); break;
             default: _gm.TransformRobotToTiger(); break;
@@ -33,6 +44,8 @@ public class FormBenchmarks
         _host.HoldKey(Key.W);
         _host.HoldKey(Key.D);
         _host.Step(120);
+        _body = _gm.ActivePlayer!.Transform;
+        _camera = Camera.Main!;
     }
 
     [GlobalCleanup]
@@ -41,6 +54,10 @@ public class FormBenchmarks
     /// <summary>One frame of the city while the form drives, hovers or runs in a circle.</summary>
     [Benchmark]
     public void FormFrame() => _host.Step();
+
+    /// <summary>What the form's camera pays each frame to keep the body in view: the sweep and the ray back from its focus.</summary>
+    [Benchmark]
+    public Vector3 PullIn() => _pullIn.Resolve(_body.Position + new Vector3(0f, 1.5f, 0f), _camera.Transform.Position, _body, _camera, 1f / 60f);
 
     /// <summary>The formula car's own fixed step: suspension rays, drive and grip (active in the car run only).</summary>
     [Benchmark]

@@ -1,6 +1,4 @@
 using Ironvale.Engine.Input;
-using Ironvale.Engine.Objects;
-using Ironvale.Engine.UI;
 using Ironvale.Game;
 
 namespace Ironvale.Content.Autopilot;
@@ -13,7 +11,7 @@ public sealed class FormsAutopilot : PlayAutopilot
     [
         (60, Key.X, Key.W),      // car, and drive
         (330, Key.Z, Key.None),  // robot
-        (400, Key.V, Key.W),     // flying car
+        (400, Key.V, Key.None),  // flying car (a held W would pitch it up into a loop)
         (520, Key.X, Key.W),     // car
         (620, Key.G, Key.W),     // wolf
         (740, Key.Z, Key.None),  // robot
@@ -21,12 +19,11 @@ public sealed class FormsAutopilot : PlayAutopilot
         (900, Key.O, Key.W),     // tractor
         (1000, Key.Alpha7, Key.W), // sports car
         (1100, Key.Z, Key.None), // robot
-        (1160, Key.Alpha8, Key.W), // helicopter
+        (1160, Key.Alpha8, Key.None), // helicopter
         (1270, Key.Z, Key.None), // robot
     ];
 
     private int _hudAt = -1;
-    private Button? _pause;
 
     // The script skips the first-run tour itself and counts its steps from the moment the HUD is up.
     protected override bool WaitsForHud => false;
@@ -54,11 +51,5 @@ public sealed class FormsAutopilot : PlayAutopilot
             int until = i + 1 < Steps.Length ? Steps[i + 1].Frame - 10 : at + 60;
             if (move != Key.None && step >= at + 40 && step < until) input.SetKey(move, true);
         }
-    }
-
-    private bool HudCovered()
-    {
-        if (_pause == null || _pause.IsDestroyed) _pause = SceneObject.Find("PauseButton")?.GetComponent<Button>();
-        return _pause != null && _pause.IsActiveAndEnabled && !UiWorld.Current.WouldPress(_pause.SceneObject);
     }
 }

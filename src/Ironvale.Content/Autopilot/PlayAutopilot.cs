@@ -64,6 +64,15 @@ public abstract class PlayAutopilot : IInputAutopilot, IRunPreparation
         input.SetMouseButton(MouseButton.Left, frame == at);
     }
 
+    private Button? _pause;
+
+    /// <summary>A window over the HUD (the ad countdown) takes the keys as it takes clicks: scripts wait it out.</summary>
+    protected bool HudCovered()
+    {
+        if (_pause == null || _pause.IsDestroyed) _pause = SceneObject.Find("PauseButton")?.GetComponent<Button>();
+        return _pause != null && _pause.IsActiveAndEnabled && !UiWorld.Current.WouldPress(_pause.SceneObject);
+    }
+
     protected static void Hold(InputState input, Key key, int frame, int from, int until)
         => input.SetKey(key, Within(frame, from, until));
 

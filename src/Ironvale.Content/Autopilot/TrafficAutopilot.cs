@@ -34,6 +34,9 @@ public sealed class TrafficAutopilot : PlayAutopilot
     private TrafficCarHealth? _target, _police;
     private WayPoint? _walkTo;
     private int _wrecks;
+    private Vector3 _lastCheck;
+    private bool _blocked;
+    private const int BlockedCheckFrames = 60;
 
     private enum Stage { ToCrossing, Queue, Damage, Police, Sidewalk, Done }
 
@@ -61,6 +64,7 @@ public sealed class TrafficAutopilot : PlayAutopilot
         if (frame == 0) Begin(Stage.ToCrossing, -1);
         Hold(input, Key.Backspace, frame, 30, 32);
         ReleaseMoves(input);
+        input.SetKey(Key.Space, false);
         input.SetKey(Key.L, false);
         input.SetKey(Key.H, false);
         Dismiss(input, gm, frame);
@@ -71,7 +75,11 @@ public sealed class TrafficAutopilot : PlayAutopilot
         switch (_stage)
         {
             case Stage.ToCrossing:
-                if (Flat(robot.Position, _crossing) > 1.5f) Steer(input, gm, _crossing);
+                if (Flat(robot.Position, _crossing) > 1.5f)
+                {
+                    Steer(input, gm, _crossing);
+                    HopWhenBlocked(input, robot.Position, step);
+                }
                 else Begin(Stage.Queue, frame);
                 break;
             case Stage.Queue:
@@ -93,6 +101,17 @@ public sealed class TrafficAutopilot : PlayAutopilot
                 if (step >= SidewalkFrames) Finish();
                 break;
         }
+    }
+
+    // The giant robot does not fit between the plaza's trees: a hop over whatever holds it up.
+    private void HopWhenBlocked(InputState input, Vector3 robot, int step)
+    {
+        if (step % BlockedCheckFrames == 0)
+        {
+            _blocked = Flat(robot, _lastCheck) < 0.5f && step > 0;
+            _lastCheck = robot;
+        }
+        input.SetKey(Key.Space, _blocked && step % BlockedCheckFrames < 6);
     }
 
     // Hints would cover the street: close them as a player would. The paced interstitial is off for the show.

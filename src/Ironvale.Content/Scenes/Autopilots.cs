@@ -6,7 +6,7 @@ namespace Ironvale.Content.Scenes;
 /// <summary>The scripted inputs the desktop's --autopilot flag can name.</summary>
 public static class Autopilots
 {
-    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "melee", "traffic", "droids", AdTestScene.AutopilotName];
+    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "flight", "wolf", "bodies", "melee", "traffic", "droids", AdTestScene.AutopilotName];
 
     public static IInputAutopilot? Create(string name) => name switch
     {
@@ -17,6 +17,9 @@ public static class Autopilots
         "vitals" => new VitalsAutopilot(),
         "play" => new ClickAutopilot("PlayButton"),
         "forms" => new FormsAutopilot(),
+        "flight" => new FlightAutopilot(),
+        "wolf" => new WolfAutopilot(),
+        "bodies" => new BodiesAutopilot(),
         "melee" => new MeleeAutopilot(),
         "traffic" => new TrafficAutopilot(),
         "droids" => new DroidsAutopilot(),

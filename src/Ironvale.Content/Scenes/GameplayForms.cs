@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironvale.Content.Prefabs.Bodies;
 using Ironvale.Content.Prefabs.Hud;
 using Ironvale.Engine.Objects;
+using Ironvale.Engine.UI;
 using Ironvale.Game;
 using Ironvale.Game.Platform.CarPhysics;
 using Ironvale.Game.Platform.MiniMap;
@@ -60,6 +61,27 @@ public static class GameplayForms
             button.OnClick.AddListener(call);
             HudWidgets.Keyed(hud.Keys, key, button);
         }
+        BindWolfMoves(controls, wolf.Body.GetComponent<BullController>()!, hud.Keys);
+    }
+
+    private static void BindWolfMoves(FormControlsRefs controls, BullController wolf, ButtonHotkeys keys)
+    {
+        Bind(keys, controls.Bite, WolfInputNames.Bite, () => wolf.Attack(1));
+        Bind(keys, controls.Leap, WolfInputNames.Leap, () => wolf.Attack(2));
+        Bind(keys, controls.Maul, WolfInputNames.Maul, () => wolf.Attack(3));
+        Bind(keys, controls.WolfAction, WolfInputNames.Action, wolf.AttackBullBtn);
+        controls.Run.SceneObject.AddComponent<HoldButtonEvents>(e =>
+        {
+            e.Button = controls.Run;
+            e.Down = wolf.RunDown;
+            e.Up = wolf.RunUp;
+        });
+    }
+
+    private static void Bind(ButtonHotkeys keys, Button button, string key, Action call)
+    {
+        button.OnClick.AddListener(call);
+        HudWidgets.Keyed(keys, key, button);
     }
 
     /// <summary>Points the minimap and the indicator at the robot for the first frame.</summary>

@@ -12,7 +12,7 @@ public sealed partial class GameManager
 {
     private const float GroupDelay = 1f;
 
-    private Action? _activateRobotGroup, _activateCarGroup, _activateFlyingGroup, _activateTigerGroup, _particlesOff;
+    private Action? _activateRobotGroup, _activateCarGroup, _activateFlyingGroup, _activateTigerGroup, _activateTractorGroup, _particlesOff;
 
     /// <summary>Runs one directed switch; returns false (and changes nothing) when it cannot run.</summary>
     public bool RunTransformation(DirectedTransformation row)
@@ -91,6 +91,7 @@ public sealed partial class GameManager
         TransformationGroups.Robot => _activateRobotGroup ??= ActivateRobotTransformationButtons,
         TransformationGroups.FlyingCar => _activateFlyingGroup ??= ActivateFlyingCarTransformationButtons,
         TransformationGroups.Tiger => _activateTigerGroup ??= ActivateTigerTransformationButtons,
+        TransformationGroups.Tractor => _activateTractorGroup ??= ActivateTractorTransformationButtons,
         _ => _activateCarGroup ??= ActivateCarTransformationButtons,
     };
 
@@ -160,4 +161,6 @@ public sealed partial class GameManager
     public void ActivateFlyingCarTransformationButtons() => FlyingCarTransformationButtons?.SetActive(true);
 
     public void ActivateTigerTransformationButtons() => TigerTransformationButtons?.SetActive(true);
+
+    public void ActivateTractorTransformationButtons() => TractorTransformationButtons?.SetActive(true);
 }

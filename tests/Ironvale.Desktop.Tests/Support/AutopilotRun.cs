@@ -19,20 +19,20 @@ public abstract class AutopilotRun
     public string Folder { get; } = "";
     public GameProcess.Result? Run { get; }
 
-    /// <summary>The run ended cleanly and its shot at <paramref name="frame"/> shows a drawn scene with the HUD's coin counter.</summary>
-    public void AssertDrawnWithHud(int frame)
-    {
-        Assert.True(Run!.ExitCode == 0, $"exit {Run.ExitCode}\n{Run.Output}\n{Run.Errors}");
-        var image = ShotAt(frame);
-        Assert.True(image != null, $"no screenshot at frame {frame}");
-        Assert.True(image.DistinctColours() > 1000, $"frame {frame} looks blank or flat");
-        var coin = image.Average(55, 53, 2);
-        Assert.True(coin.R > 0.8f && coin.G > 0.6f && coin.B < 0.4f, $"frame {frame}: no coin counter in the HUD");
-    }
-
     public PngImage? ShotAt(int frame)
     {
         string path = Path.Combine(Folder, $"{_prefix}-{frame:000000}.png");
         return File.Exists(path) ? PngImage.Load(path) : null;
+    }
+
+    /// <summary>The screenshot at <paramref name="frame"/> is there, not blank, and shows the HUD's coin counter.</summary>
+    public void AssertDrawnWithHud(int frame, string what)
+    {
+        Assert.True(Run!.ExitCode == 0, $"exit {Run.ExitCode}\n{Run.Output}\n{Run.Errors}");
+        var image = ShotAt(frame);
+        Assert.True(image != null, $"no screenshot at frame {frame} ({what})");
+        Assert.True(image.DistinctColours() > 1000, $"{what}: the frame looks blank or flat");
+        var coin = image.Average(55, 53, 2);
+        Assert.True(coin.R > 0.8f && coin.G > 0.6f && coin.B < 0.4f, $"{what}: no coin counter in the HUD");
     }
 }

@@ -41,7 +41,7 @@ public sealed class CityBuilderTests : IClassFixture<BuiltCityFixture>
     {
         var building = _city.Layout.Buildings[0];
         var roofCentre = building.Footprint.Center;
-        Assert.True(Physics.Raycast(roofCentre + Vector3.UnitY * 500f, -Vector3.UnitY, out var down, 1000f));
+        Assert.True(Physics.Raycast(roofCentre + Vector3.UnitY * 200f, -Vector3.UnitY, out var down, 1000f));
         Assert.True(down.Collider.CompareTag("Buildings"));
         Assert.Equal(building.Height, down.Point.Y, 1);
 

@@ -184,7 +184,8 @@ public class SpecialAttackTests
 
         // The wall's face is at z = -9.5; the capsule's radius keeps the feet in front of it.
         float z = lot.Robot.Transform.Position.Z;
-        Assert.InRange(z, -9.5f + 0.8f, -9.5f + 1.2f);
+        float radius = Ironvale.Content.Prefabs.Bodies.RobotPlayerPrefab.Radius;
+        Assert.InRange(z, -9.5f + radius - 0.1f, -9.5f + radius + 0.3f);
         Assert.True(c.characterMotor!.Grounded);
     }
 

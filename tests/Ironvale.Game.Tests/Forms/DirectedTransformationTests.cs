@@ -14,7 +14,7 @@ public class DirectedTransformationTests
     public static TheoryData<DirectedCase> Rows => new()
     {
         new DirectedCase("TransformRobotToCar", PlayerForm.Robot, PlayerForm.Car, 2, 'A', "Car,Robot", "Car", true, false, true, true, "TransformToCar", true, false),
-        new DirectedCase("TransformRobotToTractor", PlayerForm.Robot, PlayerForm.Tractor, 2, 'A', "Tractor,Robot", "Car", true, false, true, true, "TransformToTractor", true, false),
+        new DirectedCase("TransformRobotToTractor", PlayerForm.Robot, PlayerForm.Tractor, 2, 'A', "Tractor,Robot", "Tractor", true, false, true, true, "TransformToTractor", true, false),
         new DirectedCase("TransformRobotToCarRewarded", PlayerForm.Robot, PlayerForm.RewardedCar, 2, 'A', "Car,Robot", "Car", true, false, true, false, "TransformToCar", true, false),
         new DirectedCase("TransformRobotToFlyingCar", PlayerForm.Robot, PlayerForm.FlyingCar, 30, 'A', "FlyingCar,Robot", "FlyingCar", true, false, false, true, "TransformToDrone", false, false),
         new DirectedCase("TransformRobotToHelicopterRewarded", PlayerForm.Robot, PlayerForm.Helicopter, 30, 'A', "FlyingCar,Robot", "FlyingCar", true, false, false, false, "TransformToDrone", false, false),

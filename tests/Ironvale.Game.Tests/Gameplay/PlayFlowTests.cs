@@ -95,6 +95,9 @@ public sealed class PlayFlowTests : IDisposable
         Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1);
         Assert.True(_host.RunUntil(() => GameManager.Instance!.MasterUserInterface!.ActiveSelf, 5f));
         _host.Step(30);
+        // The giant robot strides far: a frame that shows or hides a district's traffic re-registers
+        // its units' bodies (it allocates), so the walk is measured on empty streets.
+        GameManager.Instance!.BotsSpawner!.SetActive(false);
         GameManager.Instance!.ActivateGun(0); // bare hands: the walk cycle runs, with its footstep events
         _host.HoldKey(Key.W);
         _host.HoldKey(Key.L);

@@ -9,7 +9,7 @@ namespace Ironvale.Game.Tests.Rigs;
 public class RigPoseTests
 {
     private static readonly string[] HumanStates = ["Idle", "Walk", "Punch", "PunchB", "Kick", "Death", "Celebrate", "GroundSmash"];
-    private static readonly string[] WolfStates = ["Idle", "Gallop", "Bite", "Pounce", "Death"];
+    private static readonly string[] WolfStates = ["Idle", "Gallop", "Bite", "Pounce", "Maul", "Death"];
 
     private static (HeadlessHost Host, Animator Animator, ProceduralRig Rig) Body(bool wolf)
     {
@@ -73,6 +73,7 @@ public class RigPoseTests
     [Theory]
     [InlineData("Pounce", 0.5f, "airborne")]
     [InlineData("Bite", 0.3f, "jaws open")]
+    [InlineData("Maul", 0.4f, "reared up")]
     [InlineData("Gallop", 0.25f, "front legs reach forward")]
     [InlineData("Death", 1f, "on its side")]
     public void WolfPosesReadAsTheirMotion(string state, float time, string fact)
@@ -88,6 +89,7 @@ public class RigPoseTests
         {
             "airborne" => body.Position.Y > restHeight + 0.3f,
             "jaws open" => Vector3.Dot(rig.GetJoint(WolfJoint.Jaw)!.Forward, rig.GetJoint(WolfJoint.Neck)!.Forward) < MathF.Cos(20f * MathF.PI / 180f),
+            "reared up" => body.Forward.Y > 0.4f && rig.GetJoint(WolfJoint.FrontUpperLeft)!.Position.Y > restHeight,
             "front legs reach forward" => End(rig, WolfJoint.FrontLowerLeft, 0.38f).Z < At(rig, WolfJoint.FrontUpperLeft).Z - 0.2f,
             _ => MathF.Abs(body.Up.Y) < 0.3f,
         };

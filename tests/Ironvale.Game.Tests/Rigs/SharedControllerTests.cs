@@ -27,7 +27,10 @@ public class SharedControllerTests
         { "robot", "Punch", "on|off", "Idle" },
         { "robot", "GroundSmash", "on|off", "Idle" },
         { "robot", "EffectRoar", "state 1|on|off|state 0", "Idle" },
-        { "wolf", "Action", "on|off", "Idle" },
+        { "wolf", "Action", "", "Idle" },
+        { "wolf", "Attack1", "", "Idle" },
+        { "wolf", "JumpAttack", "", "Idle" },
+        { "wolf", "Attack3", "", "Idle" },
         { "person", "TalkA", "", "Idle" },
     };
 

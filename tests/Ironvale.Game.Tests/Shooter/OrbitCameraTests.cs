@@ -73,8 +73,10 @@ public class OrbitCameraTests
         var nearPlane = rig.Camera.Transform.Position + rig.Camera.Transform.Forward * 0.3f;
         Assert.True(nearPlane.Z < 2.5f, $"near plane at z = {nearPlane.Z}");
 
-        rig.Camera.HorizontalAngle = 180f;  // swing round to the open side: full distance again
+        rig.Camera.HorizontalAngle = 180f;  // swing round to the open side: it eases back out to full distance
         rig.Host.Step();
+        Assert.True(rig.Camera.CurrentDistance < rig.Camera.Distance - 0.1f, "jumped straight back out");
+        rig.Host.RunFor(0.5f);
         Assert.Equal(rig.Camera.Distance, rig.Camera.CurrentDistance, 0.001f);
     }
 }

@@ -21,6 +21,15 @@ public sealed class CityScene : IDisposable
         Host.Step();
     }
 
+    /// <summary>A returning player's city with the HUD up and a few frames run.</summary>
+    public static CityScene AtHud()
+    {
+        var city = new CityScene();
+        Assert.True(city.ReachHud(5f), "the HUD did not come up");
+        city.Host.Step(3);
+        return city;
+    }
+
     public HeadlessHost Host { get; }
     public MemoryPrefsStore Store { get; }
     public GameManager Manager => GameManager.Instance!;

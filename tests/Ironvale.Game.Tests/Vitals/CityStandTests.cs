@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Physics;
 using Ironvale.Engine.Storage;
@@ -101,6 +102,29 @@ public sealed class CityStandTests : IDisposable
         }
         Assert.Equal(1, Prefs.GetInt(PrefKeys.EnergyChargerTutorial));
     }
+
+    [Fact]
+    public void TheShieldShowsRoundTheCarAtAChargerAndGoesAlongIntoTheWolf()
+    {
+        var gm = _city.Manager;
+        Assert.True(_city.ReachHud());
+        gm.TransformRobotToCar();
+        _city.Host.RunFor(1.2f);
+        var car = gm.CarPlayer!;
+        gm.ConsumeEnergy(500);
+        var charger = SceneObject.Find("EnergyCharger Start")!;
+        Assert.True(_city.Host.MoveIntoTrigger(car, charger.GetComponent<Collider>()!));
+        _city.Host.Step();
+        var shield = gm.EnergyShield!;
+        Assert.True(shield.ActiveInHierarchy, "no shield round the car");
+        Assert.True(Vector2.Distance(Flat(shield.Transform.Position), Flat(car.Transform.Position)) < 1f);
+        gm.TransformCarToTiger();
+        _city.Host.Step(2);
+        Assert.True(shield.ActiveInHierarchy);
+        Assert.True(Vector2.Distance(Flat(shield.Transform.Position), Flat(gm.WolfPlayer!.Transform.Position)) < 1f);
+    }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
 
     [Fact]
     public void WithTheDeveloperOverrideEveryUseShowsTheHintAndNoFlagIsStored()

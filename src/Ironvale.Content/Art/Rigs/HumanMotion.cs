@@ -17,4 +17,5 @@ public enum HumanMotion
     Shoot,
     Celebrate,
     Talk,
+    Ride,
 }

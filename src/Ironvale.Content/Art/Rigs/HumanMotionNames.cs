@@ -42,6 +42,7 @@ public static class HumanMotionNames
         ["TalkB"] = HumanMotion.Talk,
         ["TalkC"] = HumanMotion.Talk,
         ["Talk"] = HumanMotion.Talk,
+        ["Ride"] = HumanMotion.Ride,
     };
 
     public static HumanMotion Of(string motion) => Names.TryGetValue(motion, out var found) ? found : HumanMotion.Idle;

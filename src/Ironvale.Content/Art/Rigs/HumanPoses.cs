@@ -28,6 +28,7 @@ public static partial class HumanPoses
             case HumanMotion.Shoot: Shoot(pose, phase); break;
             case HumanMotion.Celebrate: Celebrate(pose, phase); break;
             case HumanMotion.Talk: Talk(pose, phase); break;
+            case HumanMotion.Ride: Ride(pose, phase); break;
             default: Idle(pose, phase); break;
         }
     }
@@ -58,6 +59,19 @@ public static partial class HumanPoses
         pose.Add(J.UpperArmRight, pitch: 35f + 10f * gesture, roll: 10f);
         pose.Add(J.ForearmRight, pitch: 55f + 15f * gesture);
         pose.Add(J.Head, pitch: -6f * Wave(phase, 3f), yaw: 8f * gesture);
+    }
+
+    // Seated astride: thighs forward, shins down to the pegs, leaning on straight-ish arms to the bars.
+    private static void Ride(RigPose pose, float phase)
+    {
+        pose.Add(J.Spine, pitch: -28f + 1f * Wave(phase));
+        pose.Add(J.Head, pitch: 18f);
+        Arm(pose, J.UpperArmLeft, J.ForearmLeft, 62f, 0f, 22f);
+        Arm(pose, J.UpperArmRight, J.ForearmRight, 62f, 0f, 22f);
+        pose.Add(J.ThighLeft, pitch: 70f, roll: -6f);
+        pose.Add(J.ThighRight, pitch: 70f, roll: 6f);
+        pose.Add(J.ShinLeft, pitch: -85f);
+        pose.Add(J.ShinRight, pitch: -85f);
     }
 
     private static void Arm(RigPose pose, int upper, int fore, float pitch, float roll, float elbow)

@@ -14,6 +14,10 @@ public static class RigBodies
     public static SceneObject Person(string name, Vector3 at, Transform? parent = null, RigPalette? palette = null, HumanoidShape? shape = null) =>
         Humanoid(name, at, parent, PersonAnimator.Shared, shape ?? HumanoidShape.Person, palette ?? RigPalette.Person);
 
+    /// <summary>A person seated in the riding pose.</summary>
+    public static SceneObject Rider(string name, Vector3 at, Transform? parent = null) =>
+        Humanoid(name, at, parent, RiderAnimator.Shared, HumanoidShape.Person, RigPalette.Person);
+
     public static SceneObject Wolf(string name, Vector3 at, Transform? parent = null, float scale = 1.4f)
     {
         var body = Animated(name, at, parent, WolfAnimator.Shared);

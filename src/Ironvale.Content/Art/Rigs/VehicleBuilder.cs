@@ -9,9 +9,9 @@ public static class VehicleBuilder
 {
     private static readonly Mesh Tyre = Primitives.Cylinder(0.5f, 1f, 12, "Tyre");
     private static readonly Mesh Flame = Primitives.Cone(0.5f, 1f, 8, "Jet");
-    private static readonly Material TyreRubber = new("Tyre", new Color(0.12f, 0.12f, 0.14f));
-    private static readonly Material Hubcap = new("Hubcap", new Color(0.80f, 0.82f, 0.86f));
-    private static readonly Material Glass = new("VehicleGlass", new Color(0.45f, 0.65f, 0.80f));
+    internal static readonly Material TyreRubber = new("Tyre", new Color(0.12f, 0.12f, 0.14f));
+    internal static readonly Material Hubcap = new("Hubcap", new Color(0.80f, 0.82f, 0.86f));
+    internal static readonly Material Glass = new("VehicleGlass", new Color(0.45f, 0.65f, 0.80f));
     private static readonly Material JetGlow = new("JetGlow", new Color(0.35f, 0.85f, 1f)) { EmissionColor = new Color(0.6f, 1.4f, 2f) };
 
     /// <summary>A car facing -Z: body, cabin and four wheels, the front two steering.</summary>
@@ -69,7 +69,7 @@ public static class VehicleBuilder
         return heli;
     }
 
-    private static (SceneObject Vehicle, VehicleRig Rig, Transform Body) Chassis(string name, Vector3 at, Transform? parent, bool leans)
+    internal static (SceneObject Vehicle, VehicleRig Rig, Transform Body) Chassis(string name, Vector3 at, Transform? parent, bool leans)
     {
         var vehicle = new SceneObject(name, parent);
         vehicle.Transform.LocalPosition = at;
@@ -79,7 +79,7 @@ public static class VehicleBuilder
         return (vehicle, rig, body);
     }
 
-    private static void Wheel(Transform car, VehicleRig rig, Vector3 at, float radius, bool steers)
+    internal static void Wheel(Transform car, VehicleRig rig, Vector3 at, float radius, bool steers, float width = 0.28f)
     {
         var steer = new SceneObject("Steer", car).Transform;
         steer.LocalPosition = at;
@@ -87,12 +87,12 @@ public static class VehicleBuilder
         // The tyre mesh stands along Y; laid on its side its axle is X, the axis the spin joint turns about.
         var tyre = new SceneObject("Tyre", spin);
         tyre.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
-        tyre.Transform.LocalScale = new Vector3(radius * 2f, 0.28f, radius * 2f);
+        tyre.Transform.LocalScale = new Vector3(radius * 2f, width, radius * 2f);
         var renderer = tyre.AddComponent<MeshRenderer>();
         renderer.Mesh = Tyre;
         renderer.Material = TyreRubber;
         // A hubcap bar makes the roll visible.
-        Box(spin, Hubcap, new Vector3(at.X > 0f ? 0.15f : -0.15f, 0f, 0f), new Vector3(0.02f, radius * 1.5f, 0.12f));
+        Box(spin, Hubcap, new Vector3(at.X > 0f ? width * 0.55f : -width * 0.55f, 0f, 0f), new Vector3(0.02f, radius * 1.5f, 0.12f));
         rig.AddWheel(spin, steers ? steer : null, radius);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Timing;
+using Ironvale.Game.Platform.CarPhysics;
 
 namespace Ironvale.Content.Art.Rigs;
 
@@ -40,6 +41,16 @@ public sealed class VehicleRig : Behaviour
 
     public void AddWheel(Transform spin, Transform? steer, float radius) => _wheels.Add(new VehicleWheel(spin, steer, Math.Max(0.01f, radius)));
     public void AddRotor(Transform rotor) => _rotors.Add(rotor);
+
+    /// <summary>The drawn wheels, in the order they were added.</summary>
+    public IReadOnlyList<VehicleWheel> Wheels => _wheels;
+
+    /// <summary>Draws a wheel on its suspension ray from now on: its centre sits where the ray puts it.</summary>
+    public void Mount(VehicleWheel wheel, CarWheel suspension, Transform body)
+    {
+        wheel.Suspension = suspension;
+        wheel.Body = body;
+    }
     public void AddJet(Transform jet) => _jets.Add((jet, jet.LocalScale));
 
     public override void OnEnable() => _hasLast = false;
@@ -75,13 +86,16 @@ public sealed class VehicleRig : Behaviour
     private void RollWheels(float travelled)
     {
         var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _steer * (MathF.PI / 180f));
-        foreach (var wheel in _wheels)
+        for (int i = 0; i < _wheels.Count; i++)
         {
+            var wheel = _wheels[i];
             if (RollsWheels)
             {
                 wheel.Angle = Curves.Fraction((wheel.Angle - travelled / wheel.Radius) / Curves.Tau) * Curves.Tau;
                 wheel.Spin.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.Angle);
             }
+            if (wheel.Suspension is { } ray && wheel.Body is { } body)
+                wheel.Spin.Position = body.TransformPoint(ray.LocalAnchor) - body.Up * ray.CentreDrop;
             if (wheel.Steer != null) wheel.Steer.LocalRotation = steer;
         }
     }

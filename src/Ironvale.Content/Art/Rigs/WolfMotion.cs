@@ -8,6 +8,7 @@ public enum WolfMotion
     Turn,
     Bite,
     Pounce,
+    Maul,
     Dance,
     Death,
 }

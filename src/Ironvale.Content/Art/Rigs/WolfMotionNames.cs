@@ -17,6 +17,7 @@ public static class WolfMotionNames
         ["Action"] = WolfMotion.Pounce,
         ["Pounce"] = WolfMotion.Pounce,
         ["Jump"] = WolfMotion.Pounce,
+        ["Maul"] = WolfMotion.Maul,
         ["Dance"] = WolfMotion.Dance,
         ["TigerDance"] = WolfMotion.Dance,
         ["Death"] = WolfMotion.Death,

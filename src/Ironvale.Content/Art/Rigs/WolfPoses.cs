@@ -18,6 +18,7 @@ public static class WolfPoses
             case WolfMotion.Turn: Walk(pose, phase, lean: 1f); break;
             case WolfMotion.Bite: Bite(pose, phase); break;
             case WolfMotion.Pounce: Pounce(pose, phase); break;
+            case WolfMotion.Maul: Maul(pose, phase); break;
             case WolfMotion.Dance: Dance(pose, phase); break;
             case WolfMotion.Death: Death(pose, phase); break;
             default: Idle(pose, phase); break;
@@ -92,6 +93,22 @@ public static class WolfPoses
         pose.Add(J.Jaw, pitch: 35f * leap);
         pose.Add(J.Tail, pitch: 35f * leap - 10f * crouch);
         pose.RootOffset = new(0f, -0.15f * crouch + 0.7f * leap, -0.5f * leap);
+    }
+
+    // Rears up on the hind legs, rakes down with both fore paws twice, jaws wide.
+    private static void Maul(RigPose pose, float phase)
+    {
+        var rear = Pulse(phase, 0.05f, 0.3f, 0.85f);
+        var rake = MathF.Max(0f, Wave(phase, 2f)) * rear;
+        pose.Add(J.Body, pitch: 35f * rear);
+        Leg(pose, J.FrontUpperLeft, J.FrontLowerLeft, 70f * rear - 60f * rake, -50f * rear + 30f * rake);
+        Leg(pose, J.FrontUpperRight, J.FrontLowerRight, 60f * rear - 50f * MathF.Max(0f, -Wave(phase, 2f)) * rear, -50f * rear);
+        Leg(pose, J.BackUpperLeft, J.BackLowerLeft, -35f * rear, 20f * rear);
+        Leg(pose, J.BackUpperRight, J.BackLowerRight, -35f * rear, 20f * rear);
+        pose.Add(J.Neck, pitch: -30f * rear);
+        pose.Add(J.Jaw, pitch: 40f * rear);
+        pose.Add(J.Tail, pitch: -15f * rear);
+        pose.RootOffset = new(0f, 0.25f * rear, 0.2f * rear);
     }
 
     // Bounces with the head swinging and the tail going fast; the front paws take turns.

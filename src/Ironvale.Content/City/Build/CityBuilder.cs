@@ -18,6 +18,7 @@ public static class CityBuilder
 
     public static CityBuildResult Build(CityLayout layout, Transform? parent = null)
     {
+        CityLayers.Define();
         var root = new SceneObject(RootName, parent);
         var materials = new CityMaterials();
         var result = new CityBuildResult(layout, root, materials);

@@ -30,16 +30,23 @@ internal sealed class PropMeshes
         meshes.For(p, materials.Trunk, _trunk.VertexCount)
             .Append(_trunk, Place(p + Vector3.UnitY * (trunkHeight * 0.5f), new Vector3(0.45f, trunkHeight, 0.45f)));
         var foliage = meshes.For(p, materials.Foliage(index), _pine.VertexCount + _crown.VertexCount);
-        bool pine = index % 3 == 0;
-        if (pine)
+        var (centre, scale, pine) = ParkCrown(tree, index);
+        foliage.Append(pine ? _pine : _crown, Place(centre, scale));
+    }
+
+    /// <summary>Where a park tree's crown is and how it is scaled: every third is a pine cone, the rest round crowns.</summary>
+    internal static (Vector3 Centre, Vector3 Scale, bool Pine) ParkCrown(CityTree tree, int index)
+    {
+        var p = tree.Position;
+        float trunkHeight = tree.Height * 0.42f;
+        float r = tree.CrownRadius;
+        if (index % 3 == 0)
         {
             float h = tree.Height - trunkHeight * 0.6f;
-            foliage.Append(_pine, Place(p + Vector3.UnitY * (trunkHeight * 0.6f + h * 0.5f), new Vector3(tree.CrownRadius * 2f, h, tree.CrownRadius * 2f)));
-            return;
+            return (p + Vector3.UnitY * (trunkHeight * 0.6f + h * 0.5f), new Vector3(r * 2f, h, r * 2f), true);
         }
-        float r = tree.CrownRadius;
         float crownY = MathF.Max(trunkHeight + r * 0.6f, tree.Height - r);
-        foliage.Append(_crown, Place(p + Vector3.UnitY * crownY, new Vector3(r, r * 0.9f, r)));
+        return (p + Vector3.UnitY * crownY, new Vector3(r, r * 0.9f, r), false);
     }
 
     private void AddLamp(StreetLamp lamp, CityMaterials materials, ChunkedMeshSet meshes)

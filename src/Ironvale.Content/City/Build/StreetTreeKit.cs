@@ -14,6 +14,7 @@ internal sealed class StreetTreeKit
     public const float TemplateHeight = 6f;
     public const float TemplateTrunkHeight = TemplateHeight * 0.42f;
     public const float TemplateCrownRadius = 2f;
+    public const float CrownCentreHeight = TemplateHeight - TemplateCrownRadius;
 
     private static readonly Vector2 BarkTexel = new(0.25f, 0.5f);
     private static readonly Vector2 LeafTexel = new(0.75f, 0.5f);
@@ -44,7 +45,7 @@ internal sealed class StreetTreeKit
         var crown = Primitives.Sphere(1f, 7, 5);
         builder.Append(trunk, Matrix4x4.CreateScale(0.45f, TemplateTrunkHeight, 0.45f) * Matrix4x4.CreateTranslation(0f, TemplateTrunkHeight * 0.5f, 0f));
         int trunkVertices = builder.VertexCount;
-        float crownY = TemplateHeight - TemplateCrownRadius;
+        float crownY = CrownCentreHeight;
         builder.Append(crown, Matrix4x4.CreateScale(TemplateCrownRadius, TemplateCrownRadius * 0.9f, TemplateCrownRadius) * Matrix4x4.CreateTranslation(0f, crownY, 0f));
         var mesh = builder.Build("StreetTree");
         for (int i = 0; i < mesh.Uvs.Length; i++)

@@ -7,7 +7,7 @@ namespace Ironvale.Content.City;
 
 /// <summary>
 /// The trees at the curb, one object each ("City/StreetTrees/Tree n") with its renderer and a
-/// trunk collider, so street life can knock them over and put them back one by one.
+/// trunk collider and a crown on the camera-only layer, so street life can knock them over and put them back one by one.
 /// Park trees stay in the merged meshes.
 /// </summary>
 internal static class StreetTrees
@@ -32,6 +32,12 @@ internal static class StreetTrees
             var trunk = holder.AddComponent<BoxCollider>();
             trunk.Size = new Vector3(0.45f, StreetTreeKit.TemplateTrunkHeight, 0.45f);
             trunk.Center = new Vector3(0f, StreetTreeKit.TemplateTrunkHeight * 0.5f, 0f);
+            var crown = new SceneObject("Crown", holder.Transform) { Layer = CityLayers.CameraObstacle };
+            crown.AddComponent<BoxCollider>(b =>
+            {
+                b.Center = new Vector3(0f, StreetTreeKit.CrownCentreHeight, 0f);
+                b.Size = new Vector3(2f, 1.8f, 2f) * StreetTreeKit.TemplateCrownRadius;
+            });
             trees.Add(holder.Transform);
         }
         return trees;

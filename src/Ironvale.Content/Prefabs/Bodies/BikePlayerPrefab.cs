@@ -7,7 +7,7 @@ using Ironvale.Game.Platform.CarPhysics;
 
 namespace Ironvale.Content.Prefabs.Bodies;
 
-/// <summary>The bike: two wheels, kept upright by the stand-in and leaning into its turns.</summary>
+/// <summary>The bike: two wheels and a seated rider, kept upright by the stand-in and leaning into its turns.</summary>
 public static class BikePlayerPrefab
 {
     private static readonly Material Frame = new("BikeFrame", new Color(0.85f, 0.15f, 0.20f));
@@ -19,12 +19,18 @@ public static class BikePlayerPrefab
         var model = new SceneObject("BikeModel");
         var rig = model.AddComponent<VehicleRig>();
         RigDresser.Box(model.Transform, Frame, new Vector3(0f, 0.85f, 0f), new Vector3(0.45f, 0.45f, 1.5f));
-        RigDresser.Box(model.Transform, Chrome, new Vector3(0f, 1.2f, -0.7f), new Vector3(0.9f, 0.08f, 0.08f));
-        RigDresser.Box(model.Transform, Rubber, new Vector3(0f, 1.1f, 0.2f), new Vector3(0.35f, 0.15f, 0.7f));
+        // The bars and pegs sit where the seated rider's hands and feet fall.
+        RigDresser.Box(model.Transform, Chrome, new Vector3(0f, 1.31f, -0.52f), new Vector3(0.9f, 0.08f, 0.08f)).Name = "Handlebar";
+        RigDresser.Box(model.Transform, Chrome, new Vector3(0f, 0.88f, -0.62f), new Vector3(0.08f, 0.86f, 0.08f));
+        RigDresser.Box(model.Transform, Rubber, new Vector3(0f, 1.1f, 0.2f), new Vector3(0.35f, 0.15f, 0.7f)).Name = "Seat";
+        RigDresser.Box(model.Transform, Chrome, new Vector3(-0.2f, 0.53f, -0.06f), new Vector3(0.2f, 0.05f, 0.12f)).Name = "PegLeft";
+        RigDresser.Box(model.Transform, Chrome, new Vector3(0.2f, 0.53f, -0.06f), new Vector3(0.2f, 0.05f, 0.12f)).Name = "PegRight";
+        var rider = RigBodies.Rider("Rider", new Vector3(0f, 0.25f, 0.25f), model.Transform);
+        rider.Tag = "Player";
         Wheel(model.Transform, rig, -0.85f, steers: true);
         Wheel(model.Transform, rig, 0.85f, steers: false);
         var spec = new WheeledBodyPrefab.Spec("BikePlayer", "BikeCamera", "BikeCamTransition", "BikeFrontCamera", 260f,
-            new Vector3(0.5f, 0.7f, 2f), [new Vector2(0f, -0.85f), new Vector2(0f, 0.85f)], 0.05f,
+            new Vector3(0.5f, 0.7f, 2f), 0.05f,
             new CarTuning { Bike = true, TopSpeed = 38f, EngineAcceleration = 15f, WheelBase = 1.7f, MaxCornering = 14f, IdlePitch = 0.8f, TopPitch = 2.4f },
             CameraDistance: 7f, CameraHeight: 2.6f);
         return WheeledBodyPrefab.Build(spec, model, at, FormSounds.Engine, FormSounds.Skid);

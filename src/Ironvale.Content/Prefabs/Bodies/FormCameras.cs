@@ -11,11 +11,7 @@ public static class FormCameras
 {
     public static SceneObject Chase(string name, SceneObject body, float distance, float height, float lookHeight)
     {
-        var camera = new SceneObject(name);
-        camera.Transform.Position = body.Transform.Position + new Vector3(0f, height, distance);
-        // Every main camera draws at the same depth: only the current form's one is ever active.
-        camera.AddComponent<Camera>(c => { c.FieldOfView = 62f; c.NearClip = 0.3f; c.FarClip = 900f; c.Depth = 0f; });
-        camera.AddComponent<AudioListener>();
+        var camera = Main(name, body.Transform.Position + new Vector3(0f, height, distance));
         camera.AddComponent<ChaseCamera>(c =>
         {
             c.Target = body.Transform;
@@ -24,6 +20,25 @@ public static class FormCameras
             c.LookHeight = lookHeight;
         });
         camera.SetActive(false);
+        return camera;
+    }
+
+    /// <summary>The flying forms' camera: the flight view behind and above the craft, seeing far over the city.</summary>
+    public static SceneObject Flight(string name, SceneObject body)
+    {
+        var camera = Main(name, body.Transform.Position + new Vector3(0f, 5f, 10f));
+        camera.AddComponent<Game.FlightView>(v => v.Target = body.Transform);
+        camera.SetActive(false);
+        return camera;
+    }
+
+    private static SceneObject Main(string name, Vector3 position)
+    {
+        var camera = new SceneObject(name);
+        camera.Transform.Position = position;
+        // Every main camera draws at the same depth: only the current form's one is ever active.
+        camera.AddComponent<Camera>(c => { c.FieldOfView = 62f; c.NearClip = 0.3f; c.FarClip = 900f; c.Depth = 0f; });
+        camera.AddComponent<AudioListener>();
         return camera;
     }
 

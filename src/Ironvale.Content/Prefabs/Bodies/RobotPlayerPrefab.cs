@@ -9,11 +9,18 @@ using Ironvale.Game.Platform.Shooter;
 
 namespace Ironvale.Content.Prefabs.Bodies;
 
-/// <summary>The robot form: its animated rig, capsule, motor and shooter input, its camera rig and front camera.</summary>
+/// <summary>
+/// The robot form: its animated rig, capsule, motor and shooter input, its camera rig and front
+/// camera. It is giant: about three storeys (8 m) against 1.8 m people, 4-6 m trees and 3 m shop
+/// fronts, so its rig is drawn at <see cref="ModelScale"/> and its capsule, stride, speeds and
+/// camera are sized to match.
+/// </summary>
 public static class RobotPlayerPrefab
 {
-    public const float Height = 4.4f;
-    public const float Radius = 0.9f;
+    /// <summary>The rig's own build is about 4.35 m tall; this makes it about 8 m.</summary>
+    public const float ModelScale = 1.85f;
+    public const float Height = 8f;
+    public const float Radius = 1.65f;
 
     public sealed record Parts(SceneObject Body, SceneObject Camera, SceneObject FrontCamera, ThirdPersonInput Input, OrbitCamera Orbit);
 
@@ -23,6 +30,7 @@ public static class RobotPlayerPrefab
         body.Transform.Position = position;
         body.Transform.EulerAngles = new Vector3(0f, headingDegrees, 0f);
         var model = RigBodies.Robot("RobotModel", Vector3.Zero, body.Transform);
+        model.Transform.LocalScale = new Vector3(ModelScale);
         model.Tag = "Player";
         body.AddComponent<CapsuleCollider>(c =>
         {
@@ -35,10 +43,11 @@ public static class RobotPlayerPrefab
         {
             m.Radius = Radius;
             m.Height = Height;
-            m.WalkSpeed = 4f;
-            m.RunSpeed = 9f;
-            m.JumpSpeed = 10f;
-            m.StepOffset = 0.5f;
+            m.WalkSpeed = 7f;
+            m.RunSpeed = 16f;
+            m.JumpSpeed = 13.5f;
+            m.StepOffset = 0.9f;
+            m.CollisionMask = City.CityLayers.BodyMask;
         });
 
         RobotCombatRig.Attach(body, model, motor, Height);
@@ -50,8 +59,8 @@ public static class RobotPlayerPrefab
         var orbit = cameraObject.AddComponent<OrbitCamera>(o =>
         {
             o.Target = body.Transform;
-            o.Distance = 10f;
-            o.FocusHeight = 3.6f;
+            o.Distance = 18f;
+            o.FocusHeight = 6.6f;
             o.DefaultVerticalAngle = 12f;
             o.VerticalAngle = 12f;
             o.HorizontalAngle = headingDegrees;
@@ -65,7 +74,7 @@ public static class RobotPlayerPrefab
         orbit.InputSource = input;
 
         var front = new SceneObject("PlayerFrontCamera", body.Transform);
-        front.Transform.LocalPosition = new Vector3(0f, 3.6f, -5f);
+        front.Transform.LocalPosition = new Vector3(0f, 6.6f, -9f);
         front.Transform.LocalEulerAngles = new Vector3(-5f, 180f, 0f);
         front.AddComponent<Camera>(c => c.Depth = 5f);
         front.SetActive(false);

@@ -42,8 +42,6 @@ public static class FormControlsHud
 
         refs.FlyingCarControls = HudWidgets.Group("FlyingCarControls", allControls, active: false);
         Joystick(refs.FlyingCarControls.Transform);
-        HudWidgets.HoldButton("ClimbButton", refs.FlyingCarControls.Transform, Game.FlightInputNames.Climb, "UP", new Vector2(1f, 1f), new Vector2(-60f, -260f), 170f);
-        HudWidgets.HoldButton("DescendButton", refs.FlyingCarControls.Transform, Game.FlightInputNames.Descend, "DOWN", new Vector2(1f, 1f), new Vector2(-60f, -60f), 170f);
         // Element 0 is the helicopter's landing button; the rest belong to the flying car's group.
         refs.flyControlButtons.Add(Row(refs, refs.FlyingCarControls.Transform, ("LAND", "TransformHelicopterToRobot", "ToRobot"))[0]);
         refs.FlyingCarTransformationButtons = HudWidgets.Group("FlyingCarTransformationButtons", refs.FlyingCarControls.Transform);
@@ -52,6 +50,7 @@ public static class FormControlsHud
 
         refs.WolfControls = HudWidgets.Group("WolfControls", allControls, active: false);
         Joystick(refs.WolfControls.Transform);
+        WolfMoves(refs, refs.WolfControls.Transform);
         refs.TigerTransformationButtons = HudWidgets.Group("TigerTransformationButtons", refs.WolfControls.Transform);
         Row(refs, refs.TigerTransformationButtons.Transform,
             ("ROBOT", "TransformTigerToRobot", "ToRobot"), ("CAR", "TransformTigerToCar", "ToCar"), ("FLY", "TransformTigerToFlyingCar", "ToFlyingCar"));
@@ -77,6 +76,23 @@ public static class FormControlsHud
             refs.Switches.Add((reset, "ResetPlayerCar", CarInputNames.ResetCar));
         }
         return panel;
+    }
+
+    /// <summary>The wolf's buttons where the vehicles have their pedals: the bite under the thumb, the others around it.</summary>
+    private static void WolfMoves(FormControlsRefs refs, Transform parent)
+    {
+        refs.Bite = RoundTap("BiteButton", parent, "BITE", new Vector2(-60f, -60f), 190f);
+        refs.Leap = RoundTap("LeapButton", parent, "LEAP", new Vector2(-280f, -50f), 160f);
+        refs.Maul = RoundTap("MaulButton", parent, "MAUL", new Vector2(-300f, -240f), 130f);
+        refs.WolfAction = RoundTap("ActionButton", parent, "ACTION", new Vector2(-480f, -60f), 130f);
+        refs.Run = HudWidgets.HoldButton("RunButton", parent, WolfInputNames.Run, "RUN", new Vector2(1f, 1f), new Vector2(-90f, -280f), 130f);
+    }
+
+    private static Button RoundTap(string name, Transform parent, string label, Vector2 position, float size)
+    {
+        var button = HudWidgets.TapButton(name, parent, label, new Vector2(1f, 1f), position, new Vector2(size, size), HudStyle.ButtonFace, HudStyle.TextSoft, string.Empty);
+        ((Image)button.TargetGraphic!).Sprite = Engine.Rendering.TextureFactory.Disc(128, Engine.Rendering.Color.White);
+        return button;
     }
 
     private static void Joystick(Transform parent)

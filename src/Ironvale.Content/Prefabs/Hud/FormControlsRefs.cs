@@ -13,6 +13,9 @@ public sealed class FormControlsRefs
     public SceneObject TigerTransformationButtons = null!, TractorTransformationButtons = null!;
     public List<SceneObject> flyControlButtons = new();
     public List<TouchHoldButton> VehicleButtons = new();
+    /// <summary>The wolf's moves: bite, leap and maul (attacks 1 to 3), the action, and the run hold button.</summary>
+    public Button Bite = null!, Leap = null!, Maul = null!, WolfAction = null!;
+    public TouchHoldButton Run = null!;
     /// <summary>Every tap button with the controller member it calls, by member name.</summary>
     public List<(Button Button, string Member, string Key)> Switches = new();
 }

@@ -67,7 +67,7 @@ public static class InteractableKit
     }
 
     /// <summary>A one-off effect that hides itself when finished, so showing it again replays it.</summary>
-    public static SceneObject Burst(string name, Transform parent, ParticlePreset preset, Vector3 at)
+    public static SceneObject Burst(string name, Transform? parent, ParticlePreset preset, Vector3 at)
     {
         var effect = new SceneObject(name, parent);
         effect.Transform.LocalPosition = at;

@@ -73,8 +73,10 @@ public static class InteractablesPlacement
         gm.HealthPickUpObject = pickUp;
         gm.HealthReviveParticles = InteractableKit.Burst("HealthReviveParticles", root, ParticlePresets.Confetti with { Name = "HealthRevive",
             StartColor = InteractableKit.HealthRed, EndColor = new Color(1f, 0.6f, 0.6f, 0f), Palette = null }, new Vector3(0f, 1f, 0f));
-        gm.EnergyShield = InteractableKit.Burst("EnergyShield", gm.RobotPlayer?.Transform ?? root, ParticlePresets.Sparks with { Name = "EnergyShield",
-            Burst = 60, MaxParticles = 64, StartColor = InteractableKit.ChargerBlue, EndColor = new Color(0.6f, 0.9f, 1f, 0f) }, new Vector3(0f, 1.5f, 0f));
+        // At the scene root, following the current body: a charger used in any form shows it round that form.
+        gm.EnergyShield = InteractableKit.Burst("EnergyShield", null, ParticlePresets.Sparks with { Name = "EnergyShield",
+            Burst = 60, MaxParticles = 64, StartColor = InteractableKit.ChargerBlue, EndColor = new Color(0.6f, 0.9f, 1f, 0f) }, Vector3.Zero);
+        gm.EnergyShield.AddComponent<FollowActivePlayer>(f => f.Offset = new Vector3(0f, 1.5f, 0f));
 
         var sounds = new SceneObject("SoundManager");
         var source = sounds.AddComponent<AudioSource>();

@@ -76,8 +76,8 @@ public static class AnimationGalleryScene
         var wolf = Facing(RigBodies.Wolf("Wolf", new Vector3(1.4f, 0f, 0.5f)), 110f);
         Marked(wolf, new Vector3(0f, 0.9f, -1.5f), 0.5f);
         Show(wolf, 1.4f,
-            GalleryCue.Float("Speed", 1f), GalleryCue.Float("Speed", 0f), GalleryCue.Trigger("Action"), GalleryCue.Trigger("Bite"),
-            GalleryCue.Float("Turn", 1f), GalleryCue.Float("Turn", 0f), GalleryCue.Bool("TigerDance", true), GalleryCue.Bool("TigerDance", false));
+            GalleryCue.Float("Speed", 1f), GalleryCue.Float("Speed", 0f), GalleryCue.Trigger("Action"), GalleryCue.Trigger("Attack1"),
+            GalleryCue.Trigger("JumpAttack"), GalleryCue.Trigger("Attack3"), GalleryCue.Bool("TigerDance", true), GalleryCue.Bool("TigerDance", false));
 
         Circle(VehicleBuilder.Car("Car", Vector3.Zero, new Material("CarPaint", new Color(0.92f, 0.20f, 0.16f))),
             centre: new Vector3(8f, 0f, -4f), radius: 4f, speed: 6f);
@@ -138,7 +138,7 @@ public static class AnimationGalleryScene
             .Key(7f, new Vector3(-4f, 3f, 8.4f), LookFrom(new Vector3(-4f, 3f, 8.4f), new Vector3(-5.5f, 2f, 0f)));
         // The close-ups show the moves they caption.
         tour.Add(new AnimatorTrack("RobotMoves", "Robot")).Trigger(4.1f, "Punch").Trigger(4.9f, "Kick").Trigger(5.7f, "GroundSmash");
-        tour.Add(new AnimatorTrack("WolfMoves", "Wolf")).Trigger(7.1f, "Action").Trigger(8.4f, "Bite");
+        tour.Add(new AnimatorTrack("WolfMoves", "Wolf")).Trigger(7.1f, "Action").Trigger(8.4f, "Attack1");
         var lines = tour.Add(new CaptionTrack("Captions", "Subtitles"));
         Line(lines, 0.3f, 3.5f, "The robot, a passer-by and the wolf, each on its own controller");
         Line(lines, 4.2f, 2.6f, "Close up: punches, kicks and the ground smash");

@@ -6,11 +6,15 @@ using G = Ironvale.Game.TransformationGroups;
 
 namespace Ironvale.Game;
 
-/// <summary>Every directed switch that has a button, as data the controller runs.</summary>
+/// <summary>
+/// Every directed switch that has a button, as data the controller runs. Robot to tractor shows
+/// the tractor's own group again after the burst (its CAR and BIKE exits); showing the car's
+/// group there would leave the tractor's exits hidden for good.
+/// </summary>
 public static class DirectedTransformations
 {
     public static readonly DirectedTransformation RobotToCar = new(Robot, Car, 2, OwnTiltOldLocalYaw, G.Car | G.Robot, G.Car, Off, true, EnemiesAndPointFinder, "TransformToCar");
-    public static readonly DirectedTransformation RobotToTractor = new(Robot, Tractor, 2, OwnTiltOldLocalYaw, G.Tractor | G.Robot, G.Car, Off, true, EnemiesAndPointFinder, "TransformToTractor");
+    public static readonly DirectedTransformation RobotToTractor = new(Robot, Tractor, 2, OwnTiltOldLocalYaw, G.Tractor | G.Robot, G.Tractor, Off, true, EnemiesAndPointFinder, "TransformToTractor");
     public static readonly DirectedTransformation RobotToCarRewarded = new(Robot, RewardedCar, 2, OwnTiltOldLocalYaw, G.Car | G.Robot, G.Car, Off, true, EnemiesAndPointFinder, "TransformToCar") { ShowsEffect = false };
     public static readonly DirectedTransformation RobotToFlyingCar = new(Robot, FlyingCar, 30, OwnTiltOldLocalYaw, G.FlyingCar | G.Robot, G.FlyingCar, Off, false, Nobody, "TransformToDrone");
     public static readonly DirectedTransformation RobotToHelicopterRewarded = new(Robot, Helicopter, 30, OwnTiltOldLocalYaw, G.FlyingCar | G.Robot, G.FlyingCar, Off, false, Nobody, "TransformToDrone") { ShowsEffect = false };

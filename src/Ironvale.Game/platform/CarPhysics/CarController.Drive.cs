@@ -74,13 +74,15 @@ public sealed partial class CarController
     private bool Suspend(Rigidbody rb, CarWheel wheel, Vector3 up, float mass)
     {
         var anchor = Transform.TransformPoint(wheel.LocalAnchor);
-        float reach = Tuning.SuspensionTravel + Tuning.WheelRadius;
+        float radius = MathF.Max(0.01f, wheel.Radius);
+        float reach = Tuning.SuspensionTravel + radius;
         int count = Physics.RaycastNonAlloc(anchor, -up, _hits, reach, Physics.DefaultRaycastLayers, Engine.Physics.QueryTriggerInteraction.Ignore);
         int index = OwnColliderFilter.FirstForeign(_hits, count, Transform);
         if (index < 0)
         {
             wheel.Grounded = false;
             wheel.Compression = 0f;
+            wheel.CentreDrop = Tuning.SuspensionTravel;
             return false;
         }
         var hit = _hits[index];
@@ -92,6 +94,7 @@ public sealed partial class CarController
         wheel.Grounded = true;
         wheel.Compression = compression;
         wheel.ContactPoint = hit.Point;
+        wheel.CentreDrop = MathF.Max(0f, hit.Distance - radius);
         return true;
     }
 

@@ -15,7 +15,6 @@ public sealed class CarTuning
     public float Grip = 0.85f;              // share of sideways slip removed per step
     public float HandbrakeRearGrip = 0.08f;
     public float SuspensionTravel = 0.35f;
-    public float WheelRadius = 0.4f;
     public float SpringRate = 60f;          // per unit mass per wheel
     public float SpringDamping = 7f;
     public float Downforce = 0.02f;         // per (m/s)² and unit mass

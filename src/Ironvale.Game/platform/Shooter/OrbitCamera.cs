@@ -9,13 +9,13 @@ namespace Ironvale.Game.Platform.Shooter;
 /// <summary>
 /// A camera that orbits a focus above the player: turned by the look input of
 /// <see cref="InputSource"/> (unscaled time, so it still turns while the game is slowed), pitch
-/// clamped, and pulled in front of whatever stands between the focus and the camera so a building
-/// never hides the robot. Place it on the camera's object; it moves after everything else.
+/// clamped, and pulled in front of whatever stands between the focus and the camera (a building,
+/// a tree's crown) so nothing hides the robot. Place it on the camera's object; it moves after
+/// everything else.
 /// </summary>
 public sealed class OrbitCamera : Behaviour
 {
-    private const int HitCapacity = 8;
-    private readonly RaycastHit[] _hits = new RaycastHit[HitCapacity];
+    private readonly CameraPullIn _pullIn = new();
     private Camera? _camera;
 
     public Transform? Target;
@@ -69,6 +69,8 @@ public sealed class OrbitCamera : Behaviour
 
     public override void Awake() => _camera = GetComponent<Camera>();
 
+    public override void OnEnable() => _pullIn.Reset();
+
     public override void Start() => Place();
 
     public override void LateUpdate()
@@ -103,28 +105,10 @@ public sealed class OrbitCamera : Behaviour
         var rotation = ViewRotation;
         var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
         var focus = FocusPoint;
-        CurrentDistance = Unobstructed(focus, forward, rotation);
-        Transform.Position = focus - forward * CurrentDistance;
+        _pullIn.Mask = ObstructionMask;
+        Transform.Position = _pullIn.Resolve(focus, focus - forward * MathF.Max(Distance, 0f), Target, _camera, Time.UnscaledDeltaTime);
+        CurrentDistance = Vector3.Distance(Transform.Position, focus);
         Transform.Rotation = rotation;
-    }
-
-    // Sweeps the near-plane rectangle back from the focus: the camera may sit inside a wall as long
-    // as what it draws starts in front of it.
-    private float Unobstructed(Vector3 focus, Vector3 forward, Quaternion rotation)
-    {
-        float distance = MathF.Max(Distance, 0f);
-        float near = _camera?.NearClip ?? 0.3f;
-        float span = distance - near;
-        if (span <= 0f) return distance;
-        float fov = (_camera?.FieldOfView ?? 60f) * MathF.PI / 360f;
-        float h = near * MathF.Tan(fov);
-        float aspect = _camera?.Aspect ?? Screen.Aspect;
-        var halfExtents = new Vector3(h * aspect, h, 0.01f);
-        int count = Physics.BoxCastNonAlloc(focus, halfExtents, -forward, _hits, rotation, span, ObstructionMask, QueryTriggerInteraction.Ignore);
-        int index = OwnColliderFilter.FirstForeign(_hits, count, Target);
-        float result = index >= 0 ? _hits[index].Distance + near : distance;
-        Array.Clear(_hits, 0, count);
-        return result;
     }
 
     private static float Wrap(float degrees)
