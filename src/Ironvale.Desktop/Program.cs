@@ -19,6 +19,6 @@ public static class Program
             return 0;
         }
         LaunchOptions.Current = options;
-        return options.BenchBaseline ? BaselineLoop.Run(options) : DesktopApp.Run(options);
+        return options.BenchBaseline && options.Scene == null ? BaselineLoop.Run(options) : DesktopApp.Run(options);
     }
 }

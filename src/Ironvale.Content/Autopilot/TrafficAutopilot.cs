@@ -121,20 +121,6 @@ public sealed class TrafficAutopilot : PlayAutopilot
         if (GamePlayAdManager.Instance is { AdTimeStart: true } pacing) pacing.AdTimeStart = false;
     }
 
-    /// <summary>Turns the camera (its look keys) until the point is ahead.</summary>
-    private static void Look(InputState input, GameManager gm, Vector3 point)
-    {
-        var camera = gm.RobotCamera?.Transform;
-        if (camera == null) return;
-        var to = point - camera.Position;
-        var forward = camera.Forward;
-        float side = forward.X * to.Z - forward.Z * to.X;
-        float ahead = forward.X * to.X + forward.Z * to.Z;
-        bool off = ahead < 0f || MathF.Abs(side) > 0.2f * MathF.Abs(ahead);
-        input.SetKey(Key.L, off && side > 0f);
-        input.SetKey(Key.H, off && side <= 0f);
-    }
-
     private void Begin(Stage stage, int frame)
     {
         if (stage == Stage.ToCrossing)
@@ -201,11 +187,6 @@ public sealed class TrafficAutopilot : PlayAutopilot
         if (stopped != null) Look(input, gm, robot + stopped.Transform.Forward * 30f);
     }
 
-    private static void SetCameraDistance(GameManager gm, float distance)
-    {
-        if (gm.RobotCamera?.GetComponent<OrbitCamera>() is { } orbit) orbit.Distance = distance;
-    }
-
     private void HitPolice(Vector3 robot)
     {
         Gather();
@@ -258,6 +239,4 @@ public sealed class TrafficAutopilot : PlayAutopilot
             $"{SummaryPrefix} live cars {live}, live walkers {walkers}, cars stopped for the robot {CarsStoppedForRobot}, wrecks {_wrecks}"));
         _stage = Stage.Done;
     }
-
-    private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 }

@@ -8,7 +8,7 @@ namespace Ironvale.Content.Scenes;
 /// <summary>State of the ad test bench: the reward counter and the pacing it drives.</summary>
 public sealed class AdTestBench : Behaviour
 {
-    private static readonly string[] CounterTexts = BuildCounterTexts(100);
+    private static readonly string[] CounterTexts = CountLabels.Build("Rewards: ", 100);
 
     public Text? RewardCounter;
     public GamePlayAdManager? Pacing;
@@ -20,13 +20,6 @@ public sealed class AdTestBench : Behaviour
     private void PayReward()
     {
         Rewards++;
-        if (RewardCounter != null) RewardCounter.Value = CounterTexts[Math.Min(Rewards, CounterTexts.Length - 1)];
-    }
-
-    private static string[] BuildCounterTexts(int count)
-    {
-        var texts = new string[count + 1];
-        for (int i = 0; i <= count; i++) texts[i] = "Rewards: " + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return texts;
+        if (RewardCounter != null) RewardCounter.Value = CountLabels.For(CounterTexts, Rewards);
     }
 }

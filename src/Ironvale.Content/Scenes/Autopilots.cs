@@ -6,7 +6,7 @@ namespace Ironvale.Content.Scenes;
 /// <summary>The scripted inputs the desktop's --autopilot flag can name.</summary>
 public static class Autopilots
 {
-    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "flight", "wolf", "bodies", "melee", "traffic", "droids", AdTestScene.AutopilotName];
+    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "flight", "wolf", "bodies", "melee", "traffic", "enemies", "droids", "map", RestartsAutopilot.Name, AdTestScene.AutopilotName];
 
     public static IInputAutopilot? Create(string name) => name switch
     {
@@ -22,8 +22,13 @@ public static class Autopilots
         "bodies" => new BodiesAutopilot(),
         "melee" => new MeleeAutopilot(),
         "traffic" => new TrafficAutopilot(),
+        "enemies" => new EnemiesAutopilot(),
+        "map" => new MapAutopilot(),
         "droids" => new DroidsAutopilot(),
         AdTestScene.AutopilotName => new AdTestKeys(),
-        _ => null,
+        _ => RestartsAutopilot.FromName(name),
     };
+
+    /// <summary>Long-play runs, which compare lap with lap: they run uncapped (on a script's fixed steps) and report the renderer's resources.</summary>
+    public static bool IsLongPlay(string? name) => name != null && RestartsAutopilot.FromName(name) != null;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironvale.Content.City;
 using Ironvale.Content.Prefabs.AdsUI;
 using Ironvale.Content.Prefabs.Bodies;
+using Ironvale.Content.Prefabs.Enemies;
 using Ironvale.Content.Prefabs.Hud;
 using Ironvale.Content.Prefabs.Interactables;
 using Ironvale.Content.Prefabs.Services;
@@ -81,11 +82,13 @@ public static class GameplayScene
             g.FlyingBodyTextures = BodySkins.FlyingBodyTextures;
         });
         GameplayForms.Place(gm, hud, position);
+        MiniMapPrefab.ShowCity(city.Layout);
         GameplayForms.FollowRobot(gm);
         GameplayHud.Bind(hud, gm);
         InteractablesPlacement.Place(city, start ?? robot.Body.Transform, hud, gm);
         GameplayCombat.Place(gm, hud, robot.Body);
         StreetLife.Place(city, bots, gm);
+        EnemyPosts.Place(city, bots, gm, ammo);
         Prefabs.Droids.DroidSpawnerPlacement.Place(bots);
     }
 }

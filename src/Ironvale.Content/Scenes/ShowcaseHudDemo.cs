@@ -18,6 +18,7 @@ public sealed class ShowcaseHudDemo : Behaviour
     public AudioClip? ClickSound;
 
     private static readonly Color Boosted = new(0.35f, 0.95f, 0.45f);
+    private static readonly string[] BoostLabels = CountLabels.Build("BOOST x", 999);
 
     public override void Start() => Button?.OnClick.AddListener(OnBoost);
 
@@ -32,7 +33,7 @@ public sealed class ShowcaseHudDemo : Behaviour
     {
         if (ButtonImage != null) ButtonImage.Color = Boosted;
         Sounds?.PlayOneShot(ClickSound);
-        if (ButtonLabel != null && Button != null) ButtonLabel.Value = $"BOOST x{Button.ClickCount}";
+        if (ButtonLabel != null && Button != null) ButtonLabel.Value = CountLabels.For(BoostLabels, Button.ClickCount);
     }
 
     public override void OnDestroy() => Button?.OnClick.RemoveListener(OnBoost);

@@ -18,31 +18,49 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures;
     private readonly MaterialCache _materials;
-    private readonly WorldDrawer _world;
+    private readonly IWorldDrawer _world;
     private readonly UiPainter _ui;
     private readonly FrameLighting _lighting = new();
     private readonly float[] _pointDistances = new float[LitShader.MaxPointLights];
+    private readonly SceneResources _used = new();
+    private Engine.Scenes.Scene? _scene;
 
-    public FrameRenderer(GameFont font)
+    /// <param name="naive">Draw every renderer one by one (the benchmark's yardstick) instead of batched and culled.</param>
+    public FrameRenderer(GameFont font, bool naive = false)
     {
         _textures = new TextureCache(font);
         _materials = new MaterialCache(_textures);
-        _world = new WorldDrawer(_meshes, _materials, _shader);
+        _world = naive ? new NaiveWorldDrawer(_meshes, _materials, _shader) : new WorldDrawer(_meshes, _materials, _shader, _lighting);
         _ui = new UiPainter(font, _textures);
         if (!_shader.IsValid) Engine.Platform.Log.Error("The lit shader did not compile; the world will not draw.");
     }
 
-    public int DrawCalls => _world.DrawCalls;
+    /// <summary>World draw calls of the last frame, every camera together.</summary>
+    public int DrawCalls { get; private set; }
 
     /// <summary>Drawn over the world in the screen camera's view (the physics debug view).</summary>
     public IWorldOverlay? WorldOverlay { get; set; }
     public int StaticBatches => _world.BatchCount;
 
+    /// <summary>Raised when a scene has unloaded, before its resources are released (they are still counted).</summary>
+    public event Action? SceneUnloading;
+
+    /// <summary>What the renderer holds now: GPU meshes, textures, materials, static batches and instance groups.</summary>
+    public (int Meshes, int Textures, int Materials, int Batches, int Groups) Resources
+        => (_meshes.Count, _textures.Count, _materials.Count, _world.BatchCount, _world.GroupCount);
+
     public void Render()
     {
+        DrawCalls = 0;
         var world = RenderWorld.Current;
-        _world.Prepare(world);
         var settings = world.Settings;
+        var scene = Engine.Scenes.SceneManager.ActiveScene;
+        bool unloaded = _scene != null && !ReferenceEquals(scene, _scene);
+        _scene = scene;
+        // Counted before the drawer lets the old renderers go, so the figures are the old scene's.
+        if (unloaded) SceneUnloading?.Invoke();
+        _world.Prepare(world);
+        if (unloaded) ReleaseUnloadedScene(settings);
         SetLighting(world, settings);
         for (int i = 0; i < world.CameraCount; i++)
         {
@@ -79,10 +97,22 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
         _lighting.ViewPosition = position;
         _shader.SetFrame(_lighting);
         var frustum = Frustum.FromViewProjection(camera.ViewMatrix * camera.ProjectionMatrix(width / (float)Math.Max(1, height)));
-        _world.Draw(world, frustum, camera.CullingMask, position);
+        _world.Draw(world, frustum, camera.CullingMask, position, settings.Fog ? Math.Min(far, settings.FogEndDistance) : far);
+        DrawCalls += _world.DrawCalls;
         EffectPainter.Paint(world, camera, camera.CullingMask);
         overlay?.Draw(position);
         Raylib.EndMode3D();
+    }
+
+    // The scene that left took its renderers out of the world (Prepare let them go this frame):
+    // what no loaded scene refers to any more is released, GPU side included.
+    private void ReleaseUnloadedScene(RenderSettingsData settings)
+    {
+        _used.Collect(settings);
+        _world.ReleaseUnused(_used);
+        _meshes.ReleaseAllBut(_used.Uses);
+        _materials.ReleaseAllBut(_used.Uses);
+        _textures.ReleaseAllBut(_used.Uses);
     }
 
     private void SetLighting(RenderWorld world, RenderSettingsData settings)

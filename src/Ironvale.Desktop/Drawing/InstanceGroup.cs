@@ -12,6 +12,14 @@ internal sealed class InstanceGroup(EngineMesh mesh, Material material)
     public Matrix4x4[] Transforms = new Matrix4x4[16];
     public int Count;
 
+    /// <summary>Renderers that have taken this mesh and material (capacity is kept for all of them).</summary>
+    public int Assigned;
+
+    public void Reserve(int count)
+    {
+        if (Transforms.Length < count) Array.Resize(ref Transforms, Math.Max(count, Transforms.Length * 2));
+    }
+
     public void Add(in Matrix4x4 raylibTransform)
     {
         if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);

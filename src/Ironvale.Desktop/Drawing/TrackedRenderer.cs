@@ -17,4 +17,24 @@ internal sealed class TrackedRenderer
     public StaticBatch? Batch;
     public int BatchIndex = -1;
     public InstanceGroup? Group;
+
+    /// <summary>Part of an animated or simulated body: drawn instanced, never baked into a batch.</summary>
+    public bool Moving;
+
+    /// <summary>Starts the record over for a renderer joining the world.</summary>
+    public void Reset(MeshRenderer renderer)
+    {
+        Renderer = renderer;
+        Mesh = null;
+        Material = null;
+        TransformVersion = -1;
+        Layer = 0;
+        StableFrames = 0;
+        Moves = 0;
+        SeenFrame = 0;
+        Batch = null;
+        BatchIndex = -1;
+        Group = null;
+        Moving = false;
+    }
 }

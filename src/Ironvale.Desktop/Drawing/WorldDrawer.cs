@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironvale.Desktop.Gpu;
+using Ironvale.Engine.Animation;
 using Ironvale.Engine.Physics;
 using Ironvale.Engine.Rendering;
 using Raylib_cs;
@@ -13,9 +14,12 @@ namespace Ironvale.Desktop.Drawing;
 /// batches per material, layer and map cell and drawn near to far; the rest are culled one by one
 /// and drawn instanced per mesh and material, in material order.
 /// </summary>
-internal sealed class WorldDrawer : IDisposable
+internal sealed class WorldDrawer : IWorldDrawer
 {
-    public const float CellSize = 48f;
+    public const float CellSize = 96f;
+
+    /// <summary>How far from the eye a batch still counts as near for <see cref="DepthPrepass.Near"/>.</summary>
+    public const float NearPrepassDistance = 40f;
     public const int MaxBatchVertices = 60000;
     public const int MaxBatchableVertices = 4096;
 
@@ -25,6 +29,7 @@ internal sealed class WorldDrawer : IDisposable
 
     private readonly List<TrackedRenderer?> _tracked = new();
     private readonly Stack<int> _freeSlots = new();
+    private readonly Stack<TrackedRenderer> _spareRecords = new();
     private readonly Dictionary<(int Material, int Layer, long Cell), StaticBatch> _openBatches = new();
     private readonly List<StaticBatch> _batches = new();
     private readonly Dictionary<(EngineMesh, EngineMaterial), InstanceGroup> _groupLookup = new();
@@ -38,12 +43,19 @@ internal sealed class WorldDrawer : IDisposable
     private int _trackedCount;
     private int _frame;
 
-    public WorldDrawer(MeshCache meshes, MaterialCache materials, LitShader shader)
+    private readonly FrameLighting _lighting;
+
+    public WorldDrawer(MeshCache meshes, MaterialCache materials, LitShader shader, FrameLighting lighting)
     {
+        _lighting = lighting;
         _meshes = meshes;
         _materials = materials;
         _shader = shader;
     }
+
+    /// <summary>The pre-pass in use: the measured choice, or IRONVALE_DEPTH_PREPASS (off, near, all) to measure again on other hardware.</summary>
+    public static readonly DepthPrepass Prepass = Enum.TryParse<DepthPrepass>(Environment.GetEnvironmentVariable("IRONVALE_DEPTH_PREPASS"), ignoreCase: true, out var mode)
+        ? mode : DepthPrepass.Near;
 
     public int BatchCount => _batches.Count;
     public int DrawCalls { get; private set; }
@@ -68,11 +80,9 @@ internal sealed class WorldDrawer : IDisposable
                 if (t.TransformVersion != -1) t.Moves++;
                 t.Batch?.Remove(t);
                 t.TransformVersion = version;
-                t.Mesh = mesh;
-                t.Material = material;
+                if (!ReferenceEquals(mesh, t.Mesh) || !ReferenceEquals(material, t.Material)) Look(t, mesh, material);
                 t.Layer = layer;
                 t.StableFrames = 0;
-                t.Group = null;
                 continue;
             }
             t.StableFrames++;
@@ -85,11 +95,13 @@ internal sealed class WorldDrawer : IDisposable
             if (!b.Dirty) continue;
             if (b.Baked != null) _meshes.Release(b.Baked);
             b.Rebuild(_builder);
+            // Uploaded now rather than when the batch first comes into view.
+            if (b.Baked != null) _meshes.TryGet(b.Baked, out _);
         }
     }
 
     /// <summary>Draws what the camera sees; call inside a 3D mode with the lit shader's frame values set.</summary>
-    public void Draw(RenderWorld world, in Frustum frustum, int cullingMask, Vector3 eye)
+    public void Draw(RenderWorld world, in Frustum frustum, int cullingMask, Vector3 eye, float farDistance)
     {
         DrawCalls = 0;
         int currentMaterial = -1;
@@ -100,20 +112,27 @@ internal sealed class WorldDrawer : IDisposable
         {
             var b = _batches[i];
             if (b.Baked == null || (cullingMask & (1 << b.Layer)) == 0 || !frustum.Intersects(b.Bounds)) continue;
+            // Past the fog's end (or the far plane) nothing shows.
+            if (Beyond(b.Bounds, eye, farDistance)) continue;
             if (visible == _visible.Length) Array.Resize(ref _visible, visible * 2);
             _visible[visible++] = b;
         }
-        DepthPrepass(visible);
+        DrawDepthPrepass(visible, eye);
+        int allLights = _lighting.PointCount, lights = allLights;
         for (int i = 0; i < visible; i++)
         {
             var b = _visible[i];
             if (!_meshes.TryGet(b.Baked!, out var gpu)) continue;
+            // Most of the city is out of reach of every point light: those pixels skip the light loop.
+            int reach = TouchesPointLight(b.Bounds) ? allLights : 0;
+            if (reach != lights) _shader.SetPointLightCount(_shader.Single, lights = reach);
             var entry = Use(b.Material, _shader.Single, ref currentMaterial, ref currentShader);
             var m = entry.Gpu;
             m.Shader = _shader.Single;
             Raylib.DrawMesh(gpu, m, Matrix4x4.Identity);
             DrawCalls++;
         }
+        if (lights != allLights) _shader.SetPointLightCount(_shader.Single, allLights);
         for (int i = 0; i < _groups.Count; i++) _groups[i].Count = 0;
         for (int i = 0; i < world.RendererCount; i++)
         {
@@ -121,7 +140,7 @@ internal sealed class WorldDrawer : IDisposable
             if (r.BackendSlot < 0) continue;
             var t = _tracked[r.BackendSlot]!;
             if (t.Batch != null || t.Mesh == null || t.Material == null || (cullingMask & (1 << t.Layer)) == 0) continue;
-            if (!frustum.Intersects(r.Bounds)) continue;
+            if (!frustum.Intersects(r.Bounds) || Beyond(r.Bounds, eye, farDistance)) continue;
             var group = t.Group ??= GroupFor(t.Mesh, t.Material);
             group.Add(GpuConvert.ToRaylib(r.Transform.LocalToWorldMatrix));
         }
@@ -141,14 +160,15 @@ internal sealed class WorldDrawer : IDisposable
 
     // Depth first (colour writes off, a trivial shader), so the lit pass shades each pixel once:
     // on a software rasteriser shading, not geometry, is what the static city costs.
-    private void DepthPrepass(int visible)
+    private void DrawDepthPrepass(int visible, Vector3 eye)
     {
-        if (!_depth.IsValid || visible == 0) return;
+        if (!_depth.IsValid || visible == 0 || Prepass == DepthPrepass.Off) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(false, false, false, false);
         for (int i = 0; i < visible; i++)
         {
             var b = _visible[i];
+            if (Prepass == DepthPrepass.Near && Beyond(b.Bounds, eye, NearPrepassDistance)) continue;
             if (!_meshes.TryGet(b.Baked!, out var gpu)) continue;
             var m = _materials.Get(b.Material).Gpu;
             m.Shader = _depth.Shader;
@@ -176,6 +196,51 @@ internal sealed class WorldDrawer : IDisposable
         }
     }
 
+    public int GroupCount => _groups.Count;
+
+    /// <summary>
+    /// After a scene unloaded (and <see cref="Prepare"/> let its renderers go): drops the batches
+    /// left empty and the instance groups of meshes or materials no loaded scene uses, and marks
+    /// the baked meshes of the batches that stay as used.
+    /// </summary>
+    public void ReleaseUnused(SceneResources used)
+    {
+        for (int i = _batches.Count - 1; i >= 0; i--)
+        {
+            var b = _batches[i];
+            if (b.Members.Count > 0)
+            {
+                if (b.Baked != null) used.Add(b.Baked);
+                continue;
+            }
+            if (b.Baked != null) _meshes.Release(b.Baked);
+            _batches.RemoveAt(i);
+            var key = (b.Material.Id, b.Layer, b.Cell);
+            if (_openBatches.TryGetValue(key, out var open) && ReferenceEquals(open, b)) _openBatches.Remove(key);
+        }
+        for (int i = _groups.Count - 1; i >= 0; i--)
+        {
+            var g = _groups[i];
+            if (used.Uses(g.Mesh) && used.Uses(g.Material)) continue;
+            _groups.RemoveAt(i);
+            _groupLookup.Remove((g.Mesh, g.Material));
+        }
+    }
+
+    private bool TouchesPointLight(in Bounds bounds)
+    {
+        for (int i = 0; i < _lighting.PointCount; i++)
+        {
+            var p = _lighting.PointPositions[i];
+            var centre = new Vector3(p.X, p.Y, p.Z);
+            if (Vector3.DistanceSquared(bounds.ClosestPoint(centre), centre) < p.W * p.W) return true;
+        }
+        return false;
+    }
+
+    private static bool Beyond(in Bounds bounds, Vector3 eye, float distance)
+        => Vector3.DistanceSquared(bounds.ClosestPoint(eye), eye) > distance * distance;
+
     private static unsafe void DrawInstanced(Raylib_cs.Mesh gpu, Raylib_cs.Material m, InstanceGroup g)
     {
         fixed (Matrix4x4* p = g.Transforms) Raylib.DrawMeshInstanced(gpu, m, p, g.Count);
@@ -197,7 +262,9 @@ internal sealed class WorldDrawer : IDisposable
     {
         if (r.BackendSlot >= 0 && r.BackendSlot < _tracked.Count && _tracked[r.BackendSlot] is { } known && ReferenceEquals(known.Renderer, r))
             return known;
-        var t = new TrackedRenderer { Renderer = r };
+        // Pooled objects come and go all the time: their records are reused, not made anew.
+        var t = _spareRecords.Count > 0 ? _spareRecords.Pop() : new TrackedRenderer();
+        t.Reset(r);
         if (_freeSlots.Count > 0)
         {
             r.BackendSlot = _freeSlots.Pop();
@@ -220,15 +287,17 @@ internal sealed class WorldDrawer : IDisposable
             var t = _tracked[i];
             if (t == null || t.SeenFrame == _frame) continue;
             t.Batch?.Remove(t);
+            if (t.Group != null) t.Group.Assigned--;
             if (t.Renderer.BackendSlot == i) t.Renderer.BackendSlot = -1;
             _tracked[i] = null;
             _freeSlots.Push(i);
+            _spareRecords.Push(t);
             _trackedCount--;
         }
     }
 
     private static bool Batchable(TrackedRenderer t)
-        => t.Mesh != null && t.Material != null && !t.Material.Transparent && t.Mesh.VertexCount <= MaxBatchableVertices;
+        => !t.Moving && t.Mesh != null && t.Material != null && !t.Material.Transparent && t.Mesh.VertexCount <= MaxBatchableVertices;
 
     private void Settle(TrackedRenderer t)
     {
@@ -240,8 +309,28 @@ internal sealed class WorldDrawer : IDisposable
             batch = new StaticBatch(t.Material, t.Layer, cell);
             _openBatches[key] = batch;
             _batches.Add(batch);
+            if (_visible.Length < _batches.Count) Array.Resize(ref _visible, _batches.Count * 2);
         }
         batch.Add(t);
+    }
+
+    // A renderer's mesh or material is new to it: its group and GPU copies are made now, when it
+    // joins, not the first frame it comes into view (so turning round allocates nothing).
+    private void Look(TrackedRenderer t, EngineMesh? mesh, EngineMaterial? material)
+    {
+        t.Mesh = mesh;
+        t.Material = material;
+        if (t.Group != null) t.Group.Assigned--;
+        t.Group = null;
+        if (mesh == null || material == null) return;
+        // Bodies that animate or simulate stand still only for moments: baking them would rebuild
+        // their batch each time they set off again.
+        var owner = t.Renderer.SceneObject;
+        t.Moving = owner.GetComponentInParent<Animator>(includeInactive: true) != null || owner.GetComponentInParent<Rigidbody>(includeInactive: true) != null;
+        _meshes.TryGet(mesh, out _);
+        _materials.Get(material);
+        t.Group = GroupFor(mesh, material);
+        t.Group.Reserve(++t.Group.Assigned);
     }
 
     private InstanceGroup GroupFor(EngineMesh mesh, EngineMaterial material)

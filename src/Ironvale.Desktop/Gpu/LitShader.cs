@@ -123,6 +123,13 @@ internal sealed unsafe class LitShader : IDisposable
         v.SetMaterial(emission, unlit, textureFlags);
     }
 
+    /// <summary>How many of the frame's point lights the next draws take (0 for surfaces out of every light's reach).</summary>
+    public void SetPointLightCount(Shader shader, int count)
+    {
+        var v = shader.Id == _single.Shader.Id ? _single : _instanced;
+        v.SetPointCount(count);
+    }
+
     public void Dispose()
     {
         Raylib.UnloadShader(_single.Shader);
@@ -172,11 +179,12 @@ internal sealed unsafe class LitShader : IDisposable
             Set(_fogColor, l.FogColor);
             Set(_fogParams, l.FogParams);
             Set(_view, l.ViewPosition);
-            int count = l.PointCount;
-            Raylib.SetShaderValue(Shader, _pointCount, &count, ShaderUniformDataType.Int);
+            SetPointCount(l.PointCount);
             fixed (Vector4* p = l.PointPositions) Raylib.SetShaderValueV(Shader, _pointPos, p, ShaderUniformDataType.Vec4, MaxPointLights);
             fixed (Vector4* c = l.PointColors) Raylib.SetShaderValueV(Shader, _pointColor, c, ShaderUniformDataType.Vec4, MaxPointLights);
         }
+
+        public void SetPointCount(int count) => Raylib.SetShaderValue(Shader, _pointCount, &count, ShaderUniformDataType.Int);
 
         public void SetMaterial(Vector4 emission, float unlit, Vector3 textureFlags)
         {

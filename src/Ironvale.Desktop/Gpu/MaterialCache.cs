@@ -43,6 +43,19 @@ internal sealed unsafe class MaterialCache : IDisposable
         return entry;
     }
 
+    public int Count => _entries.Count;
+
+    /// <summary>Frees every material the predicate does not keep.</summary>
+    public void ReleaseAllBut(Func<EngineMaterial, bool> keep)
+    {
+        foreach (var material in _entries.Keys.ToArray())
+        {
+            if (keep(material)) continue;
+            _entries.Remove(material, out var e);
+            Raylib.MemFree(e!.Gpu.Maps);
+        }
+    }
+
     private static float Flag(object? slot) => slot == null ? 0f : 1f;
 
     public void Dispose()

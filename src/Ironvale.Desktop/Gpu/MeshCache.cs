@@ -41,6 +41,13 @@ internal sealed unsafe class MeshCache : IDisposable
         return gpu.VaoId != 0;
     }
 
+    /// <summary>Unloads every mesh the predicate does not keep (a scene's meshes when it unloads).</summary>
+    public void ReleaseAllBut(Func<EngineMesh, bool> keep)
+    {
+        foreach (var mesh in _entries.Keys.ToArray())
+            if (!keep(mesh)) Release(mesh);
+    }
+
     public void Release(EngineMesh mesh)
     {
         if (!_entries.Remove(mesh, out var entry)) return;

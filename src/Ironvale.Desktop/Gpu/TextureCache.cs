@@ -56,6 +56,25 @@ internal sealed unsafe class TextureCache : IDisposable
         return entry.Target;
     }
 
+    public int Count => _entries.Count;
+
+    /// <summary>Unloads every texture and render target the predicate does not keep.</summary>
+    public void ReleaseAllBut(Func<EngineTexture, bool> keep)
+    {
+        foreach (var texture in _entries.Keys.ToArray())
+        {
+            if (keep(texture)) continue;
+            _entries.Remove(texture, out var e);
+            Unload(e!);
+        }
+    }
+
+    private static void Unload(Entry e)
+    {
+        if (e.Target.Id != 0) Raylib.UnloadRenderTexture(e.Target);
+        else if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+    }
+
     private Texture2D Load(EngineTexture texture)
     {
         Image image;
@@ -79,11 +98,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var e in _entries.Values)
-        {
-            if (e.Target.Id != 0) Raylib.UnloadRenderTexture(e.Target);
-            else if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
-        }
+        foreach (var e in _entries.Values) Unload(e);
         _entries.Clear();
         Raylib.UnloadTexture(White);
     }

@@ -22,30 +22,27 @@ internal static class DesktopApp
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
-    public const int BenchFrames = 900;
-    public const int BenchWarmup = 180;
-    /// <summary>A game scene under --bench warms up until its HUD is up and its street life placed.</summary>
-    public const int SceneBenchWarmup = 600;
+    public const int BenchFrames = BenchRun.Frames;
+    public const int BenchWarmup = BenchRun.Warmup;
 
     public static int Run(LaunchOptions options)
     {
+        var bench = BenchRun.From(options);
         using var claim = DataFolderClaim.Take(options);
         if (claim == null) return 2;
         string dataDir = claim.Folder;
-        // --bench alone measures the benchmark scene; with --scene it measures that game scene.
-        bool benchmarkScene = options.Bench && options.Scene == null;
-        var buildList = benchmarkScene ? RenderBenchScene.CreateBuildList() : ContentBuildList.Create();
-        int scene = options.Scene ?? (options.Bench ? 0 : GameStartup.DefaultScene);
+        var buildList = bench?.CreateBuildList() ?? ContentBuildList.Create();
+        int scene = bench?.StartScene ?? options.Scene ?? GameStartup.DefaultScene;
         if (!buildList.Contains(scene))
         {
             Console.Error.WriteLine($"ironvale: there is no scene {scene} (the build list has {buildList.Count}).");
             return 2;
         }
 
-        OpenWindow(options.Bench);
+        OpenWindow(uncapped: bench != null || Autopilots.IsLongPlay(options.Autopilot));
         try
         {
-            return RunInWindow(options, buildList, scene, dataDir);
+            return RunInWindow(options, bench, buildList, scene, dataDir);
         }
         finally
         {
@@ -56,14 +53,14 @@ internal static class DesktopApp
         }
     }
 
-    private static int RunInWindow(LaunchOptions options, BuildList buildList, int scene, string dataDir)
+    private static int RunInWindow(LaunchOptions options, BenchRun? bench, BuildList buildList, int scene, string dataDir)
     {
         using var font = new GameFont();
         Log.Info($"Font: {font.Source}");
-        using var renderer = new FrameRenderer(font);
+        using var renderer = new FrameRenderer(font, bench?.Naive ?? false);
         using var audio = OpenAudio(options.Mute);
-        int seed = options.Seed ?? Environment.TickCount;
-        using var runtime = new Runtime(buildList, new FilePrefsStore(Path.Combine(dataDir, "prefs.json")), seed);
+        int seed = bench?.Seed(options) ?? options.Seed ?? Environment.TickCount;
+        using var runtime = new Runtime(buildList, bench?.CreatePrefsStore() ?? new FilePrefsStore(Path.Combine(dataDir, "prefs.json")), seed);
         var loop = new GameLoop(runtime) { Input = new RaylibInput(), Renderer = renderer };
         // Before the services start: a script may ask for a returning player's store or no internet.
         InstallAutopilot(options.Autopilot);
@@ -80,13 +77,14 @@ internal static class DesktopApp
         var physicsView = new PhysicsDebugPainter(options.DebugPhysics);
         renderer.WorldOverlay = physicsView;
         // A scripted run steps the same 1/60 s per frame as the headless host, so a seed, a script
-        // and a frame count give the same pictures however fast the machine draws.
-        bool fixedStep = InputState.Current.Autopilot != null;
+        // and a frame count give the same pictures however fast the machine draws; so does a game scene's benchmark.
+        bool fixedStep = InputState.Current.Autopilot != null || (bench?.GameScene ?? false);
+        bench?.Prepare();
+        var resources = Autopilots.IsLongPlay(options.Autopilot) ? new ResourceReport(renderer) : null;
         runtime.Scenes.Load(scene);
 
-        int warmup = options.Scene == null ? BenchWarmup : SceneBenchWarmup;
-        int limit = options.Frames ?? (options.Bench ? warmup + BenchFrames - BenchWarmup : int.MaxValue);
-        var stats = options.Bench || options.Stats ? new FrameStats(options.Bench ? warmup : BenchWarmup, limit) : null;
+        int limit = options.Frames ?? (bench?.DefaultFrames ?? int.MaxValue);
+        var stats = bench != null || options.Stats ? new FrameStats(bench?.WarmupFrames ?? BenchWarmup, limit) : null;
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frame = 0;
@@ -110,24 +108,26 @@ internal static class DesktopApp
             Raylib.EndDrawing();
             double now = clock.Elapsed.TotalMilliseconds;
             stats?.Record(now - last);
+            bench?.AfterFrame(frame, renderer.DrawCalls);
             graph.Record(now - last, loop);
             last = now;
             if (frame >= limit) break;
         }
-        if (options.Bench) Console.WriteLine($"bench: scene={runtime.Scenes.ActiveScene?.Name ?? RenderBenchScene.Name} static_batches={renderer.StaticBatches} draw_calls={renderer.DrawCalls}");
-        if (stats != null) Console.WriteLine(stats.Report(options.Bench ? "bench" : "stats"));
+        if (bench != null && stats != null) Console.WriteLine(bench.Report(stats, runtime.Scenes.ActiveScene?.Name ?? RenderBenchScene.Name, renderer.StaticBatches));
+        else if (stats != null) Console.WriteLine(stats.Report("stats"));
+        if (resources != null) Log.Info(resources.Line());
         return 0;
     }
 
-    private static void OpenWindow(bool bench)
+    private static void OpenWindow(bool uncapped)
     {
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ironvale");
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        // The benchmark runs uncapped so it measures the frame's cost, not the cap.
-        Raylib.SetTargetFPS(bench ? 0 : 60);
+        // The benchmark runs uncapped so it measures the frame's cost, not the cap; so do runs on fixed steps.
+        Raylib.SetTargetFPS(uncapped ? 0 : 60);
     }
 
     private static RaylibAudioDevice? OpenAudio(bool mute)

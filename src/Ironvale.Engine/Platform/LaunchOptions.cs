@@ -21,8 +21,8 @@ public sealed class LaunchOptions
           --remote-config FILE   serve remote configuration from FILE
           --offline              behave as if there is no internet
           --mute                 no sound
-          --bench                print frame-time figures (runs the benchmark scene)
-          --bench-baseline       the same scene drawn by a bare loop, for comparison
+          --bench                print frame-time figures (runs the benchmark scene; with --scene 5, the city)
+          --bench-baseline       the same frames drawn the naive way, for comparison
           --stats                print frame-time figures of any run at its end (F2: the frame graph)
           --debug-physics        draw colliders, triggers, navigation areas and agents' paths (F3 toggles)
           --help                 this text

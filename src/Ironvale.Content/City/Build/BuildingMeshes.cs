@@ -33,7 +33,7 @@ internal static class BuildingMeshes
                 CityGeometry.Walls(facade, box, upper, top, u, v);
                 CityGeometry.Top(roof, box, top, 4f);
             }
-            if (i % 3 != 0)
+            if (HasPlantRoom(i))
                 AddPlantRoom(building, materials, meshes);
         }
     }
@@ -55,11 +55,20 @@ internal static class BuildingMeshes
 
     private static void AddPlantRoom(BuildingLot building, CityMaterials materials, ChunkedMeshSet meshes)
     {
+        var room = PlantRoom(building);
+        CityGeometry.Slab(meshes.For(room.Center, materials.RoofUnit, 20), room, building.Height, building.Height + 2.6f, 2f);
+    }
+
+    /// <summary>Whether the building at this index of the layout has a plant room on its roof.</summary>
+    public static bool HasPlantRoom(int index) => index % 3 != 0;
+
+    /// <summary>The plant room's outline on the top roof, off its centre.</summary>
+    public static RectXZ PlantRoom(BuildingLot building)
+    {
         RectXZ top = building.Footprint;
         foreach (var (box, _, _) in Volumes(building))
             top = box;
         var c = top.Center;
-        var room = RectXZ.FromCenter(c.X + top.Width * 0.12f, c.Z - top.Depth * 0.1f, top.Width * 0.35f, top.Depth * 0.3f);
-        CityGeometry.Slab(meshes.For(c, materials.RoofUnit, 20), room, building.Height, building.Height + 2.6f, 2f);
+        return RectXZ.FromCenter(c.X + top.Width * 0.12f, c.Z - top.Depth * 0.1f, top.Width * 0.35f, top.Depth * 0.3f);
     }
 }

@@ -67,14 +67,13 @@ internal static class StreetMeshes
     /// <summary>A cross of paths through the park and a paved square at its centre.</summary>
     private static void AddParkPaths(CityBlock block, float curb, CityMaterials materials, ChunkedMeshSet meshes)
     {
-        var inside = block.Interior;
-        var c = inside.Center;
-        float w = ParkPlanner.PathHalfWidth;
+        var c = block.Interior.Center;
         float y = curb * 0.9f;
         var paths = meshes.For(c, materials.Path);
-        CityGeometry.Top(paths, new RectXZ(inside.MinX, c.Z - w, inside.MaxX, c.Z + w), y, 2f);
-        CityGeometry.Top(paths, new RectXZ(c.X - w, inside.MinZ, c.X + w, c.Z - w), y, 2f);
-        CityGeometry.Top(paths, new RectXZ(c.X - w, c.Z + w, c.X + w, inside.MaxZ), y, 2f);
-        CityGeometry.Top(meshes.For(c, materials.Plaza), RectXZ.FromCenter(c.X, c.Z, ParkPlanner.ClearingRadius * 2f, ParkPlanner.ClearingRadius * 2f), y + 0.005f, 3f);
+        var (across, south, north, square) = ParkPaths.Of(block.Interior);
+        CityGeometry.Top(paths, across, y, 2f);
+        CityGeometry.Top(paths, south, y, 2f);
+        CityGeometry.Top(paths, north, y, 2f);
+        CityGeometry.Top(meshes.For(c, materials.Plaza), square, y + 0.005f, 3f);
     }
 }

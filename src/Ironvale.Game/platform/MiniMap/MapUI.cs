@@ -6,7 +6,9 @@ namespace Ironvale.Game.Platform.MiniMap;
 
 /// <summary>
 /// The minimap: a top-down camera drawing into a texture above the player's body, turned with the
-/// view camera's heading, and a marker over the body. The big map is a separate panel.
+/// view camera's heading, and a marker where the body is. The map's ground may be a plane of its
+/// own (a picture of the world at <see cref="MapPlaneY"/>), so the world is not drawn twice.
+/// The big map is a separate panel.
 /// </summary>
 public sealed class MapUI : Behaviour
 {
@@ -14,6 +16,9 @@ public sealed class MapUI : Behaviour
     public Transform? PlayerMarker;
     public SceneObject? MiniMap, BigMap;
     public float Height = 120f;
+
+    /// <summary>Height of the ground the map camera looks down at; the marker lies just above it.</summary>
+    public float MapPlaneY;
 
     private Camera? _viewCamera;
     private Transform? _player;
@@ -37,13 +42,13 @@ public sealed class MapUI : Behaviour
     private void Follow()
     {
         if (_player == null) return;
-        var at = _player.Position;
+        var at = _player.Position with { Y = MapPlaneY };
         float yaw = Heading(_viewCamera != null ? _viewCamera.Transform : _player);
         // Looking straight down with the view's heading at the top of the map.
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         if (MapCamera != null) MapCamera.Transform.SetPositionAndRotation(at + new Vector3(0f, Height, 0f), rotation);
         if (PlayerMarker != null)
-            PlayerMarker.SetPositionAndRotation(at + new Vector3(0f, Height * 0.5f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, Heading(_player)));
+            PlayerMarker.SetPositionAndRotation(at + new Vector3(0f, 1f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, Heading(_player)));
     }
 
     private static float Heading(Transform t)

@@ -1,0 +1,14 @@
+namespace Ironvale.Desktop.Drawing;
+
+/// <summary>Which static batches get a depth-only pass before the lit pass (see the Desktop README for the measurements).</summary>
+internal enum DepthPrepass
+{
+    /// <summary>None: the lit pass relies on the near-to-far order alone.</summary>
+    Off,
+
+    /// <summary>Only the batches near the camera, which hide the most.</summary>
+    Near,
+
+    /// <summary>Every visible batch.</summary>
+    All,
+}
