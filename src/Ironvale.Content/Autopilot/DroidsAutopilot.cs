@@ -10,7 +10,8 @@ using Ironvale.Game.Platform.Shooter;
 namespace Ironvale.Content.Autopilot;
 
 /// <summary>
-/// The droids on show, counted from the HUD: they appear and walk up to the (invincible) robot;
+/// The droids on show, counted from the HUD: the spawner is let loose (normal play keeps it off
+/// for now), and they appear and walk up to the (invincible) robot;
 /// the nearest takes two scripted special hits and breaks up, and comes back; the robot is moved
 /// 150 m along the street so the stragglers go and come back round it; then it flies (none come)
 /// and lands (they are placed again). Ends with one summary line.
@@ -34,6 +35,7 @@ public sealed class DroidsAutopilot : PlayAutopilot
         if (frame == 0)
         {
             gm.PlayerInvincible = true;
+            Prefabs.Droids.DroidSpawnerPlacement.LetLoose();
             // Pulled back, so the droids round the robot are not hidden behind it.
             if (gm.RobotCamera?.GetComponent<OrbitCamera>() is { } orbit) orbit.Distance = ShowDistance;
         }

@@ -88,7 +88,7 @@ public static class GameplayScene
         InteractablesPlacement.Place(city, start ?? robot.Body.Transform, hud, gm);
         GameplayCombat.Place(gm, hud, robot.Body);
         StreetLife.Place(city, bots, gm);
-        EnemyPosts.Place(city, bots, gm, ammo);
-        Prefabs.Droids.DroidSpawnerPlacement.Place(bots);
+        var gunHit = EnemyPosts.Place(city, bots, gm, ammo);
+        Prefabs.Droids.DroidSpawnerPlacement.Place(bots, gunHit);
     }
 }

@@ -99,14 +99,57 @@ public sealed class DroidDeathTests
     {
         using var lot = Filled();
         var health = lot.Alive[0].GetComponent<CutMeshOnDeath>()!;
-        if (gun) health.OnHit(new HitRecord((int)amount, health.Transform.Position + Vector3.UnitY));
+        var sparks = health.enemyEffectParticles!;
+        var point = health.Transform.Position + Vector3.UnitY;
+        if (gun) health.OnHit(new HitRecord((int)amount, point));
         else health.TakeDamage(amount, special);
         Assert.Equal(60f - lost, health.AI!.CurrentHealth);
         Assert.Equal((60f - lost) / 60f, health.HealthBar!.FillAmount, 3);
         Assert.Equal(special, health.specialAttackImpactParticle!.ActiveSelf);
-        Assert.Equal(gun, health.enemyEffectParticles!.IsPlaying);
+        // A gun hit takes one spark from the shared pool, at the point and unturned; nothing else shows one.
+        Assert.Equal(gun ? 1 : 0, sparks.Plays);
+        Assert.Equal(gun ? 1 : 0, sparks.ActiveCount);
+        if (gun)
+        {
+            var spark = DroidLot.Children(sparks.Transform).Single(s => s.ActiveSelf);
+            Assert.Equal(point, spark.Transform.Position);
+            Assert.Equal(Quaternion.Identity, spark.Transform.Rotation);
+        }
         if (lost > 0) Assert.Same(lot.Player.Transform, health.AI.LastAttacker);
         _ = kind;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AQuestRobotCountsItsKillAndGoesBackToItsPoolWholeForTheNextPlacement(bool owned)
+    {
+        using var lot = Filled();
+        var pool = new List<SceneObject>();
+        var robot = EngineObject.Instantiate(lot.Spawner.EnemiesPrefabs[0]!, new Vector3(3f, 0f, 3f), Quaternion.Identity);
+        var health = robot.GetComponent<CutMeshOnDeath>()!;
+        health.isDroid = false;
+        if (owned) health.QuestPool = pool;
+        lot.Host.Step();
+
+        health.TakeDamage(100f, false);
+        health.TakeDamage(100f, false);
+        lot.Host.RunFor(0.3f);
+        Assert.Equal(1, lot.Manager.QuestEnemyKills);
+        Assert.False(robot.ActiveSelf);
+        if (owned) Assert.Same(robot, Assert.Single(pool));
+        else Assert.Empty(pool);
+        Assert.Equal(owned ? 0 : 1, lot.Lot.Warnings("no pool to go back to"));
+        lot.Host.RunFor(9f);
+        Assert.Equal(4, lot.Spawner.currentSpawnedAICount);
+        Assert.Equal(4, lot.Alive.Count);
+
+        // Placed again by a quest, it is whole.
+        robot.SetActive(true);
+        Assert.Equal(60f, health.AI!.CurrentHealth);
+        Assert.False(health.AI.IsDead);
+        Assert.True(health.HealthCanvas!.ActiveSelf);
+        Assert.Equal(1f, health.HealthBar!.FillAmount);
     }
 
     [Fact]

@@ -61,16 +61,17 @@ internal sealed class DroidLot : IDisposable
         new SceneObject("RandomPointOnNavMesh").AddComponent<RandomPointOnNavMesh>(f => f.range = 35f);
         var spawner = new SceneObject("BotsSpawner");
         var container = new SceneObject("Droids", spawner.Transform);
+        var sparks = new SceneObject("GunHitPool").AddComponent<HitEffectPool>(p => { p.Effect = new Prefab("Spark", () => new SceneObject("Spark")); p.Size = 4; });
         return spawner.AddComponent<EnemiesSpawnScript>(s =>
         {
-            s.EnemiesPrefabs = new List<Prefab?> { Template("DroidA", aggressive), Template("DroidB", aggressive) };
+            s.EnemiesPrefabs = new List<Prefab?> { Template("DroidA", aggressive, sparks), Template("DroidB", aggressive, sparks) };
             s.maximumAIToSpawn = maximum;
             s.Container = container.Transform;
         });
     }
 
-    /// <summary>A droid of plain parts: the AI on an agent, a bar, an impact effect and three loose parts.</summary>
-    public static Prefab Template(string name, bool aggressive) => new(name, () =>
+    /// <summary>A droid of plain parts: the AI on an agent, a bar, an impact effect, the shared sparks and three loose parts.</summary>
+    public static Prefab Template(string name, bool aggressive, HitEffectPool sparks) => new(name, () =>
     {
         var droid = new SceneObject(name) { Tag = "Enemy" };
         var ai = droid.AddComponent<NpcAI>(a => a.Aggressive = aggressive);
@@ -79,7 +80,6 @@ internal sealed class DroidLot : IDisposable
         var bar = new SceneObject("HealthBar", canvas.Transform).AddComponent<Image>();
         var impact = new SceneObject("Impact", droid.Transform);
         impact.SetActive(false);
-        var sparks = new SceneObject("Sparks", droid.Transform).AddComponent<Engine.Rendering.ParticleSystem>(p => p.PlayOnAwake = false);
         var parts = new SceneObject("Parts", droid.Transform);
         for (int i = 0; i < 3; i++)
         {

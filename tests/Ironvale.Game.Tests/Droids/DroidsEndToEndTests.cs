@@ -1,9 +1,11 @@
 using Ironvale.Content;
 using Ironvale.Content.Autopilot;
+using Ironvale.Content.Prefabs.Droids;
 using Ironvale.Content.Scenes;
 using Ironvale.Engine.Input;
 using Ironvale.Engine.Platform;
 using Ironvale.Engine.Storage;
+using Ironvale.Game.Tests.Vitals;
 
 namespace Ironvale.Game.Tests.Droids;
 
@@ -26,5 +28,24 @@ public sealed class DroidsEndToEndTests : IDisposable
         Assert.Equal("droids: first fill 5, break-ups 1, back at full health 1, despawned 5, back round the robot 5, most in flight 0, after landing 5", summary);
         var repeated = host.LogLines.Where(l => l.Level >= LogLevel.Warning).GroupBy(l => l.Message).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
         Assert.Empty(repeated);
+    }
+
+    [Fact]
+    public void InNormalPlayTheSpawnerStaysOffSoNoDroidWalksTheStreetsOrPunchesTheRobot()
+    {
+        using var city = CityScene.AtHud();
+        var spawner = EnemiesSpawnScript.Instance!;
+        int health = city.Manager.Health;
+        city.Host.RunFor(10f);
+        // A landing asks for the droids again: still none.
+        spawner.EnableDisableDroid(false);
+        spawner.EnableDisableDroid(true);
+        city.Host.RunFor(10f);
+        Assert.Equal(0, spawner.Container!.ChildCount);
+        Assert.Equal(0, spawner.currentSpawnedAICount);
+        Assert.Equal(health, city.Manager.Health);
+
+        Assert.True(DroidSpawnerPlacement.LetLoose());
+        Assert.True(city.Host.RunUntil(() => spawner.currentSpawnedAICount == DroidSpawnerPlacement.MaximumDroids, 10f));
     }
 }

@@ -36,8 +36,6 @@ public sealed class StreetLifeEndToEndTests
     {
         using var scene = new CityScene();
         Assert.True(scene.ReachHud());
-        // Three minutes of standing would let the droids wear the robot down: they are called off.
-        EnemiesSpawnScript.Instance!.EnableDisableDroid(false);
         scene.Host.RunFor(2f);
         var spawners = new List<LifeSpawner>();
         scene.Manager.BotsSpawner!.GetComponentsInChildren(spawners);

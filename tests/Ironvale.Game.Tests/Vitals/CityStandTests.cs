@@ -130,8 +130,6 @@ public sealed class CityStandTests : IDisposable
     public void WithTheDeveloperOverrideEveryUseShowsTheHintAndNoFlagIsStored()
     {
         var gm = _city.Manager;
-        // The stand outlasts the robot's health against five punching droids: they are called off.
-        EnemiesSpawnScript.Instance!.EnableDisableDroid(false);
         gm.DeveloperTutorialWindowOverride = true;
         var stallObject = SceneObject.Find("FoodStall Start")!;
         var stall = stallObject.GetComponent<FoodStallTrigger>()!;

@@ -16,8 +16,9 @@ namespace Ironvale.Content.Prefabs.Droids;
 
 /// <summary>
 /// A ground droid: the robot rig at a little under half size in a hostile palette with a glowing
-/// eye, chasing on an agent and punching within reach, with a health bar above its head, sparks
-/// for gun hits, an impact flash for special attacks and a set of loose parts it breaks into.
+/// eye, chasing on an agent and punching within reach, with a health bar above its head, the
+/// gunmen's pooled sparks for gun hits, an impact flash for special attacks and a set of loose
+/// parts it breaks into.
 /// </summary>
 public static class DroidPrefab
 {
@@ -42,7 +43,7 @@ public static class DroidPrefab
 
     public static int LookCount => Looks.Length;
 
-    public static Prefab Droid(int look) => new($"Droid {look}", () => Build(look % Looks.Length));
+    public static Prefab Droid(int look, HitEffectPool? gunHit) => new($"Droid {look}", () => Build(look % Looks.Length, gunHit));
 
     private static RigPalette Palette(int look)
     {
@@ -50,7 +51,7 @@ public static class DroidPrefab
         return _palettes[look] ??= new RigPalette("Droid" + look, c[0], c[1], c[2], c[3], c[4], c[5]);
     }
 
-    private static SceneObject Build(int look)
+    private static SceneObject Build(int look, HitEffectPool? gunHit)
     {
         var droid = new SceneObject($"Droid {look}") { Tag = "Enemy" };
         var model = RigBodies.Robot("DroidModel", Vector3.Zero, droid.Transform, Palette(look));
@@ -72,8 +73,6 @@ public static class DroidPrefab
         droid.AddComponent<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; });
 
         var (canvas, bar) = HealthBar(droid);
-        var sparks = EffectKit.Particles("Sparks", droid.Transform, ParticlePresets.Sparks, new Vector3(0f, Height * 0.6f, 0f));
-        sparks.PlayOnAwake = false;
         var impact = EffectKit.Particles("SpecialImpact", droid.Transform, ParticlePresets.Explosion, new Vector3(0f, Height * 0.5f, 0f), 0.5f);
         impact.SceneObject.SetActive(false);
 
@@ -84,7 +83,7 @@ public static class DroidPrefab
             c.objectToCut = parts;
             c.HealthCanvas = canvas;
             c.HealthBar = bar;
-            c.enemyEffectParticles = sparks;
+            c.enemyEffectParticles = gunHit;
             c.specialAttackImpactParticle = impact.SceneObject;
         });
         droid.AddComponent<ChangeAITarget>(c => c.TargetAI = ai);

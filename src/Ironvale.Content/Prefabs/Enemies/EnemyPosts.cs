@@ -21,7 +21,8 @@ public static class EnemyPosts
     public const int GangstersPerPost = 4;
     public const int SparkPoolSize = 16;
 
-    public static void Place(CityBuildResult city, SceneObject bots, GameManager gm, AmmoCounter ammo)
+    /// <summary>Places the posts; returns the shared hit sparks, which the droids use as well.</summary>
+    public static HitEffectPool Place(CityBuildResult city, SceneObject bots, GameManager gm, AmmoCounter ammo)
     {
         var sparks = SparkPool();
         var robot = gm.TrafficRobot;
@@ -50,6 +51,7 @@ public static class EnemyPosts
                 pool.Add(Dormant(GunmanPrefab.Gangster($"GangSpot {g + 1} Gangster {i}", sparks, holder.Transform)));
             Post($"GangSpot {g + 1} Post", gangSpots[g], bots.Transform, pool, GangstersPerPost, pairs: true);
         }
+        return sparks;
     }
 
     private static SceneObject Dormant(SceneObject body)

@@ -1,6 +1,5 @@
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Platform;
-using Ironvale.Engine.Rendering;
 using Ironvale.Engine.UI;
 using Ironvale.Game.Platform.NpcAI;
 
@@ -8,7 +7,8 @@ namespace Ironvale.Game;
 
 /// <summary>
 /// A droid's damage front end: it hands the game's hits to the AI, keeps the bar in step and,
-/// once the AI is dead, breaks the droid into its parts where it stood.
+/// once the AI is dead, breaks the droid into its parts where it stood. A spawner droid then
+/// leaves the spawner's count; a quest robot reports its kill and goes back to its quest's pool.
 /// </summary>
 public sealed class CutMeshOnDeath : Behaviour
 {
@@ -19,9 +19,12 @@ public sealed class CutMeshOnDeath : Behaviour
     public bool meshCutted;
     public Image? HealthBar;
     public SceneObject? HealthCanvas;
-    public ParticleSystem? enemyEffectParticles;
+    /// <summary>The shared gun-hit sparks of the city's gunmen; a hit takes one from the pool.</summary>
+    public HitEffectPool? enemyEffectParticles;
     public SceneObject? specialAttackImpactParticle;
     public bool isDroid = true;
+    /// <summary>The quest pool a quest robot was taken from, set by whoever placed it; it goes back there.</summary>
+    public List<SceneObject>? QuestPool;
 
     private NpcAI? _ai;
     private Action? _breakUp;
@@ -34,7 +37,12 @@ public sealed class CutMeshOnDeath : Behaviour
         _breakUp = BreakUp;
     }
 
-    public override void OnEnable() => meshCutted = false;
+    public override void OnEnable()
+    {
+        // Whoever places a broken-up robot again gets it whole, even a placer that does not revive it.
+        if (meshCutted) Revive();
+        meshCutted = false;
+    }
 
     public override void Start()
     {
@@ -62,13 +70,7 @@ public sealed class CutMeshOnDeath : Behaviour
     /// <summary>A gun hit: sparks where it landed, then the damage without the special impact.</summary>
     public void OnHit(HitRecord hit)
     {
-        if (enemyEffectParticles != null)
-        {
-            enemyEffectParticles.Transform.Position = hit.Point;
-            enemyEffectParticles.Transform.Rotation = System.Numerics.Quaternion.Identity;
-            enemyEffectParticles.SceneObject.SetActive(true);
-            enemyEffectParticles.Play();
-        }
+        enemyEffectParticles?.Play(hit.Point);
         TakeDamage(hit.Damage, false);
     }
 
@@ -96,6 +98,14 @@ public sealed class CutMeshOnDeath : Behaviour
         meshCutted = true;
         SceneObject.SetActive(false);
         if (isDroid) EnemiesSpawnScript.Instance?.ReduceSpawnAICount();
-        else Log.WarningOnce("quest-robot-kill", $"{SceneObject.Name}: quest robot kills are counted once the quest loop exists.");
+        else ReturnQuestRobot();
+    }
+
+    private void ReturnQuestRobot()
+    {
+        GameManager.Instance?.RegisterQuestEnemyKill(Transform);
+        if (QuestPool == null)
+            Log.WarningOnce("quest-robot-pool:" + SceneObject.Name, $"Quest robot '{SceneObject.Name}' has no pool to go back to; only its kill is counted.");
+        else if (!QuestPool.Contains(SceneObject)) QuestPool.Add(SceneObject);
     }
 }
