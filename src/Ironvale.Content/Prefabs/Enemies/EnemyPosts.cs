@@ -12,8 +12,8 @@ namespace Ironvale.Content.Prefabs.Enemies;
 
 /// <summary>
 /// Where gunmen are met in the city: a post of 3 dormant quest enemies at each quest fight place
-/// (from that quest's enemy pool), a post of 2 calm pairs of gangsters at each gang spot, the shared
-/// hit sparks, the traffic robot's gun, and the ammunition crate a dead enemy may drop.
+/// (from that quest's enemy pool), a post of 2 calm pairs of gangsters at each gang spot,
+/// the traffic robot's gun, and the ammunition crate a dead enemy may drop.
 /// </summary>
 public static class EnemyPosts
 {
@@ -21,10 +21,8 @@ public static class EnemyPosts
     public const int GangstersPerPost = 4;
     public const int SparkPoolSize = 16;
 
-    /// <summary>Places the posts; returns the shared hit sparks, which the droids use as well.</summary>
-    public static HitEffectPool Place(CityBuildResult city, SceneObject bots, GameManager gm, AmmoCounter ammo)
+    public static void Place(CityBuildResult city, SceneObject bots, GameManager gm, AmmoCounter ammo, HitEffectPool sparks)
     {
-        var sparks = SparkPool();
         var robot = gm.TrafficRobot;
         var range = robot?.Transform.Find(TrafficRobotPrefab.RangeName)?.SceneObject;
         if (robot != null && range != null) GunmanPrefab.ArmTrafficRobot(robot, TrafficRobotPrefab.Palette, range, sparks);
@@ -51,7 +49,6 @@ public static class EnemyPosts
                 pool.Add(Dormant(GunmanPrefab.Gangster($"GangSpot {g + 1} Gangster {i}", sparks, holder.Transform)));
             Post($"GangSpot {g + 1} Post", gangSpots[g], bots.Transform, pool, GangstersPerPost, pairs: true);
         }
-        return sparks;
     }
 
     private static SceneObject Dormant(SceneObject body)
@@ -68,7 +65,8 @@ public static class EnemyPosts
         post.AddComponent<EnemyPost>(p => { p.Pool = pool; p.Places = places; p.Pairs = pairs; });
     }
 
-    private static HitEffectPool SparkPool()
+    /// <summary>The scene's one pool of gun-hit sparks, shared by every gunman.</summary>
+    public static HitEffectPool SparkPool()
     {
         var spark = new Prefab("GunHit", () =>
         {
