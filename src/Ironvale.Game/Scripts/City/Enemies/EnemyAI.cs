@@ -142,21 +142,10 @@ public sealed class EnemyAI : Behaviour
         if (!IsPlayer(hit.Collider)) return;
         GunHit?.Play(hit.Point);
         GameManager.Instance?.PlayerDamage(ShootDamage);
-        if (_tracer != null)
-        {
-            _tracer.SetPosition(0, GunBulletSpawner.Position);
-            _tracer.SetPosition(1, hit.Point);
-        }
-        TargetLine?.SetActive(true);
+        EnemyShot.ShowTracer(TargetLine, _tracer, GunBulletSpawner.Position, hit.Point);
         if (PoliceEnemy) SoundManager.Instance?.PlayEnemyLaserShootSound();
         else SoundManager.Instance?.PlayEnemyShootSound();
     }
 
-    private static bool IsPlayer(Collider? collider)
-    {
-        if (collider == null) return false;
-        if (collider.SceneObject.Tag == "Player") return true;
-        var body = collider.AttachedRigidbody;
-        return body != null && body.SceneObject.Tag == "Player";
-    }
+    private static bool IsPlayer(Collider? collider) => EnemyShot.IsPlayer(collider);
 }
