@@ -13,12 +13,7 @@ public partial class TrafficScreenshotTests(TrafficRuns runs) : IClassFixture<Tr
     [InlineData(3000)]
     public void TheStreetsAreDrawnWithTheHud(int frame)
     {
-        Assert.True(runs.Run!.ExitCode == 0, $"exit {runs.Run.ExitCode}\n{runs.Run.Output}\n{runs.Run.Errors}");
-        var image = runs.ShotAt(frame);
-        Assert.True(image != null, $"no screenshot at frame {frame}");
-        Assert.True(image.DistinctColours() > 1000, $"frame {frame} looks blank or flat");
-        var coin = image.Average(55, 53, 2);
-        Assert.True(coin.R > 0.8f && coin.G > 0.6f && coin.B < 0.4f, $"frame {frame}: no coin counter in the HUD");
+        runs.AssertDrawnWithHud(frame, $"frame {frame}");
     }
 
     [WindowFact]

@@ -95,5 +95,6 @@ public static class GameplayScene
         var machines = MachinePlacement.Place(city, bots, gm);
         PolicePlacement.Place(city, bots, gm, gunHit, machines.Effects);
         WantedHud.Build(hud, gm);
+        Prefabs.Droids.DroidSpawnerPlacement.Place(bots, gunHit);
     }
 }

@@ -4,7 +4,7 @@ using Ironvale.Engine.Rendering;
 namespace Ironvale.Game;
 
 // The street life the controller holds: the one traffic robot a hostile car unfolds into, and the
-// switch for how spawners show gangs.
+// switch for how spawners show gangs, and the ground droids.
 public sealed partial class GameManager
 {
     public SceneObject? TrafficRobot;
@@ -15,4 +15,7 @@ public sealed partial class GameManager
 
     /// <summary>Re-binds the random navigation point finder to the new body.</summary>
     private void SetActivePlayerOfPointFinder() => RandomPointOnNavMesh.Instance?.SetActivePlayer();
+
+    /// <summary>Removes (false) or places again (true) the ground droids around the player.</summary>
+    private void EnableDisableDroid(bool state) => EnemiesSpawnScript.Instance?.EnableDisableDroid(state);
 }

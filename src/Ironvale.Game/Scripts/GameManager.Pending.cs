@@ -18,9 +18,6 @@ public sealed partial class GameManager
     /// <summary>The active quest object the camera turns to after a resume; quests arrive later.</summary>
     private Engine.Objects.Transform? QuestCameraTarget() => null;
 
-    /// <summary>Removes (false) or places again (true) the ground droids around the player; droids arrive later.</summary>
-    private void EnableDisableDroid(bool state) { }
-
     /// <summary>Redraws the path-assist line to the quest target; the map path arrives later.</summary>
     private void ShowLine() { }
 

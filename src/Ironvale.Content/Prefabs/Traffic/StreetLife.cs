@@ -18,6 +18,8 @@ public static class StreetLife
     /// <summary>From a district's centre: at the start four districts are in reach (the fourth at 184 m, the fifth at 208 m), 32 cars and 40 walkers.</summary>
     public const float SpawnerDistance = 196f;
     public const int ParkedCars = 10;
+    /// <summary>How far round the player the droids are placed.</summary>
+    public const float PointFinderRange = 35f;
     private const int CarStartEvery = 8;
     private const int WalkerStartEvery = 4;
 
@@ -55,7 +57,7 @@ public static class StreetLife
         TopplingTrees(city);
         ParkCars(layout, city.Root.Transform);
         TrafficRobotPrefab.Place(gm, null);
-        new SceneObject("RandomPointOnNavMesh").AddComponent<RandomPointOnNavMesh>();
+        new SceneObject("RandomPointOnNavMesh").AddComponent<RandomPointOnNavMesh>(f => f.range = PointFinderRange);
     }
 
     private static void Spawner(string name, Transform parent, Vector3 centre, List<WayPoint> starts, List<Prefab> templates, int count, int coreMask)

@@ -1,0 +1,43 @@
+using Ironvale.Engine.Objects;
+using Ironvale.Game;
+
+namespace Ironvale.Content.Prefabs.Droids;
+
+/// <summary>
+/// The city's droid spawner under "BotsSpawner": both droid looks, five kept alive round the player.
+/// The droids punch the robot, so they take to the streets only once its blows can reach them: until
+/// the damage volumes do, the spawner is authored switched off (<see cref="InPlay"/>), and the droid
+/// runs, tests and benchmarks let it loose with <see cref="LetLoose"/>.
+/// </summary>
+public static class DroidSpawnerPlacement
+{
+    public const int MaximumDroids = 5;
+
+    /// <summary>Whether the droids roam in normal play. The damage volumes turn this on.</summary>
+    public const bool InPlay = false;
+
+    public static EnemiesSpawnScript Place(SceneObject bots, HitEffectPool? gunHit)
+    {
+        var spawner = new SceneObject("EnemiesSpawner", bots.Transform);
+        var container = new SceneObject("Droids", spawner.Transform);
+        var templates = new List<Prefab?>();
+        for (int i = 0; i < DroidPrefab.LookCount; i++) templates.Add(DroidPrefab.Droid(i, gunHit));
+        var script = spawner.AddComponent<EnemiesSpawnScript>(s =>
+        {
+            s.EnemiesPrefabs = templates;
+            s.maximumAIToSpawn = MaximumDroids;
+            s.Container = container.Transform;
+        });
+        script.Enabled = InPlay;
+        return script;
+    }
+
+    /// <summary>Switches the city's spawner on (it starts with the HUD); false while there is none yet.</summary>
+    public static bool LetLoose()
+    {
+        var spawner = EnemiesSpawnScript.Instance;
+        if (spawner == null) return false;
+        spawner.Enabled = true;
+        return true;
+    }
+}
