@@ -291,6 +291,7 @@ internal sealed class WorldDrawer : IWorldDrawer
             if (t.Renderer.BackendSlot == i) t.Renderer.BackendSlot = -1;
             _tracked[i] = null;
             _freeSlots.Push(i);
+            t.Clear();
             _spareRecords.Push(t);
             _trackedCount--;
         }
