@@ -57,10 +57,13 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
         var scene = Engine.Scenes.SceneManager.ActiveScene;
         bool unloaded = _scene != null && !ReferenceEquals(scene, _scene);
         _scene = scene;
-        // Counted before the drawer lets the old renderers go, so the figures are the old scene's.
-        if (unloaded) SceneUnloading?.Invoke();
+        if (unloaded)
+        {
+            // Counted before the drawer lets the old renderers go, so the figures are the old scene's.
+            SceneUnloading?.Invoke();
+            ReleaseUnloadedScene(world, settings);
+        }
         _world.Prepare(world);
-        if (unloaded) ReleaseUnloadedScene(settings);
         SetLighting(world, settings);
         for (int i = 0; i < world.CameraCount; i++)
         {
@@ -104,12 +107,13 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
         Raylib.EndMode3D();
     }
 
-    // The scene that left took its renderers out of the world (Prepare let them go this frame):
-    // what no loaded scene refers to any more is released, GPU side included.
-    private void ReleaseUnloadedScene(RenderSettingsData settings)
+    // The scene that left took its renderers out of the world: what no loaded scene refers to any
+    // more is released, GPU side included, before the new scene's meshes and textures are uploaded,
+    // so they take the memory the old ones gave back instead of piling on top of it.
+    private void ReleaseUnloadedScene(RenderWorld world, RenderSettingsData settings)
     {
         _used.Collect(settings);
-        _world.ReleaseUnused(_used);
+        _world.ReleaseUnused(world, _used);
         _meshes.ReleaseAllBut(_used.Uses);
         _materials.ReleaseAllBut(_used.Uses);
         _textures.ReleaseAllBut(_used.Uses);

@@ -20,7 +20,7 @@ internal sealed class NaiveWorldDrawer(MeshCache meshes, MaterialCache materials
     {
     }
 
-    public void ReleaseUnused(SceneResources used)
+    public void ReleaseUnused(RenderWorld world, SceneResources used)
     {
     }
 
