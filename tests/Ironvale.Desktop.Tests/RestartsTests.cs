@@ -1,17 +1,22 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Ironvale.Desktop.Tests.Support;
+using Xunit.Abstractions;
 
 namespace Ironvale.Desktop.Tests;
 
 /// <summary>
 /// Long play: the `restarts` autopilot dies and restarts from the failure
 /// panel, and the renderer reports what it holds at the end of each city and at exit. A reload
-/// must give back what the city before it held.
+/// must give back what the city before it held: the renderer's counts match after every reload,
+/// and the process's resident size settles once the second city has warmed the caches that stay.
 /// </summary>
-public sealed class RestartsTests
+public sealed class RestartsTests(ITestOutputHelper output)
 {
-    private const int Restarts = 5;
+    private const int Restarts = 6;
+
+    // Measured growth from the second reload on is within 3 MB; a city that stayed alive is 30 MB and more.
+    private const double RssGrowthLimitMb = 10.0;
 
     [WindowFact]
     public void The_renderer_holds_the_same_after_every_reload()
@@ -28,11 +33,13 @@ public sealed class RestartsTests
         for (int i = 0; i < names.Length; i++)
             Assert.True(first.Groups[i + 1].Value == last.Groups[i + 1].Value,
                 $"{names[i]}: {first.Groups[i + 1].Value} after the first reload, {last.Groups[i + 1].Value} after the last\n{first.Value}\n{last.Value}");
-        // RSS is not yet flat: runs have measured +2 MB and +38 MB from the third reload to the last
-        // with every count above unchanged, so it is reported here and not asserted until its growth
-        // is understood.
-        var settled = lines[3];
-        Console.WriteLine($"restarts: rss_mb after the third reload {Rss(settled):0.0}, after the last {Rss(last):0.0}");
+        // From the second reload on, no city's end (nor the exit) holds 10 MB more than the second's.
+        var settled = lines[2];
+        var figures = string.Join(", ", lines.Select(m => m.Groups[6].Value));
+        output.WriteLine($"restarts: rss_mb {figures}");
+        for (int i = 3; i < lines.Count; i++)
+            Assert.True(Rss(lines[i]) - Rss(settled) < RssGrowthLimitMb,
+                $"RSS grew {Rss(lines[i]) - Rss(settled):0.0} MB from the second reload to line {i} (rss_mb {figures})\n{run.Output}");
     }
 
     private static double Rss(Match m) => double.Parse(m.Groups[6].Value, CultureInfo.InvariantCulture);

@@ -42,8 +42,8 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
     public IWorldOverlay? WorldOverlay { get; set; }
     public int StaticBatches => _world.BatchCount;
 
-    /// <summary>Raised when a scene has unloaded, before its resources are released (they are still counted).</summary>
-    public event Action? SceneUnloading;
+    /// <summary>Raised once the resources of a scene that unloaded are released and the new scene's are taken in.</summary>
+    public event Action? SceneReleased;
 
     /// <summary>What the renderer holds now: GPU meshes, textures, materials, static batches and instance groups.</summary>
     public (int Meshes, int Textures, int Materials, int Batches, int Groups) Resources
@@ -57,13 +57,9 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
         var scene = Engine.Scenes.SceneManager.ActiveScene;
         bool unloaded = _scene != null && !ReferenceEquals(scene, _scene);
         _scene = scene;
-        if (unloaded)
-        {
-            // Counted before the drawer lets the old renderers go, so the figures are the old scene's.
-            SceneUnloading?.Invoke();
-            ReleaseUnloadedScene(world, settings);
-        }
+        if (unloaded) ReleaseUnloadedScene(world, settings);
         _world.Prepare(world);
+        if (unloaded) SceneReleased?.Invoke();
         SetLighting(world, settings);
         for (int i = 0; i < world.CameraCount; i++)
         {
