@@ -16,16 +16,13 @@ internal static partial class FreedMemory
 {
     private static bool _noTrim = !OperatingSystem.IsLinux();
 
-    /// <summary>Milliseconds the last give-back took.</summary>
-    public static double LastMilliseconds { get; private set; }
-
     public static void GiveBack()
     {
         long start = Stopwatch.GetTimestamp();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         TrimCHeap();
-        LastMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Log.Info($"Freed memory given back in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms.");
     }
 
     private static void TrimCHeap()
