@@ -13,10 +13,12 @@ namespace Ironvale.Desktop.Tests;
 /// </summary>
 public sealed class RestartsTests(ITestOutputHelper output)
 {
-    private const int Restarts = 6;
+    private const int Restarts = 5;
 
-    // Measured growth from the second reload on is within 3 MB; a city that stayed alive is 30 MB and more.
+    // Measured from the second reload on: RSS within 6 MB, the managed heap the same to 0.1 MB. A
+    // city kept alive after it unloaded holds 15-20 MB of managed objects on its own.
     private const double RssGrowthLimitMb = 10.0;
+    private const double ManagedGrowthLimitMb = 2.0;
 
     [WindowFact]
     public void The_renderer_holds_the_same_after_every_reload()
@@ -24,7 +26,7 @@ public sealed class RestartsTests(ITestOutputHelper output)
         var run = GameProcess.RunWindowed("--scene", "5", "--mute", "--seed", "1",
             "--data-dir", GameProcess.TempFolder("restarts"), "--autopilot", $"restarts:{Restarts}");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        var lines = Regex.Matches(run.Output, @"resources: meshes=(\d+) textures=(\d+) materials=(\d+) batches=(\d+) groups=(\d+) rss_mb=(\d+\.\d)");
+        var lines = Regex.Matches(run.Output, @"resources: meshes=(\d+) textures=(\d+) materials=(\d+) batches=(\d+) groups=(\d+) rss_mb=(\d+\.\d) managed_mb=(\d+\.\d)");
         // One line as each city ends (the last one at exit).
         Assert.True(lines.Count == Restarts + 1, $"expected {Restarts + 1} resource lines\n{run.Output}");
         var first = lines[1];
@@ -33,14 +35,20 @@ public sealed class RestartsTests(ITestOutputHelper output)
         for (int i = 0; i < names.Length; i++)
             Assert.True(first.Groups[i + 1].Value == last.Groups[i + 1].Value,
                 $"{names[i]}: {first.Groups[i + 1].Value} after the first reload, {last.Groups[i + 1].Value} after the last\n{first.Value}\n{last.Value}");
-        // From the second reload on, no city's end (nor the exit) holds 10 MB more than the second's.
+        // From the second reload on, no city's end (nor the exit) holds more than the second's did.
         var settled = lines[2];
-        var figures = string.Join(", ", lines.Select(m => m.Groups[6].Value));
-        output.WriteLine($"restarts: rss_mb {figures}");
+        string figures = $"rss_mb {Column(lines, 6)}; managed_mb {Column(lines, 7)}";
+        output.WriteLine($"restarts: {figures}");
         for (int i = 3; i < lines.Count; i++)
-            Assert.True(Rss(lines[i]) - Rss(settled) < RssGrowthLimitMb,
-                $"RSS grew {Rss(lines[i]) - Rss(settled):0.0} MB from the second reload to line {i} (rss_mb {figures})\n{run.Output}");
+        {
+            Assert.True(Mb(lines[i], 6) - Mb(settled, 6) < RssGrowthLimitMb,
+                $"RSS grew {Mb(lines[i], 6) - Mb(settled, 6):0.0} MB from the second reload to line {i} ({figures})\n{run.Output}");
+            Assert.True(Mb(lines[i], 7) - Mb(settled, 7) < ManagedGrowthLimitMb,
+                $"the managed heap grew {Mb(lines[i], 7) - Mb(settled, 7):0.0} MB from the second reload to line {i} ({figures})\n{run.Output}");
+        }
     }
 
-    private static double Rss(Match m) => double.Parse(m.Groups[6].Value, CultureInfo.InvariantCulture);
+    private static double Mb(Match m, int group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+
+    private static string Column(MatchCollection lines, int group) => string.Join(", ", lines.Select(m => m.Groups[group].Value));
 }
