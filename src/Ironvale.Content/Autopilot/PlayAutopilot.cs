@@ -5,6 +5,7 @@ using Ironvale.Engine.Platform;
 using Ironvale.Engine.Storage;
 using Ironvale.Engine.UI;
 using Ironvale.Game;
+using Ironvale.Game.Platform.Shooter;
 
 namespace Ironvale.Content.Autopilot;
 
@@ -82,6 +83,24 @@ public abstract class PlayAutopilot : IInputAutopilot, IRunPreparation
     /// <summary>Whether the frame is in [from, until): for a key held over more than one stretch.</summary>
     protected static bool Within(int frame, int from, int until) => frame >= from && frame < until;
 
+    private const int BlockedCheckFrames = 60;
+    private Vector3 _lastCheck;
+    private bool _blocked;
+
+    /// <summary>
+    /// The giant robot does not fit everywhere (between the plaza's trees, past a car that stopped
+    /// for it): when a second of walking has not moved it half a metre, it hops over what holds it up.
+    /// </summary>
+    protected void HopWhenBlocked(InputState input, Vector3 robot, int step)
+    {
+        if (step % BlockedCheckFrames == 0)
+        {
+            _blocked = Flat(robot, _lastCheck) < 0.5f && step > 0;
+            _lastCheck = robot;
+        }
+        input.SetKey(Key.Space, _blocked && step % BlockedCheckFrames < 6);
+    }
+
     protected static void ReleaseMoves(InputState input)
     {
         input.SetKey(Key.W, false);
@@ -109,4 +128,26 @@ public abstract class PlayAutopilot : IInputAutopilot, IRunPreparation
         input.SetKey(Key.D, side > 0.35f);
         input.SetKey(Key.A, side < -0.35f);
     }
+
+    /// <summary>Turns the camera (its look keys) until the point is ahead.</summary>
+    protected static void Look(InputState input, GameManager gm, Vector3 point)
+    {
+        var camera = gm.RobotCamera?.Transform;
+        if (camera == null) return;
+        var to = point - camera.Position;
+        var forward = camera.Forward;
+        float side = forward.X * to.Z - forward.Z * to.X;
+        float ahead = forward.X * to.X + forward.Z * to.Z;
+        bool off = ahead < 0f || MathF.Abs(side) > 0.2f * MathF.Abs(ahead);
+        input.SetKey(Key.L, off && side > 0f);
+        input.SetKey(Key.H, off && side <= 0f);
+    }
+
+    protected static void SetCameraDistance(GameManager gm, float distance)
+    {
+        if (gm.RobotCamera?.GetComponent<OrbitCamera>() is { } orbit) orbit.Distance = distance;
+    }
+
+    /// <summary>The distance on the ground, heights ignored.</summary>
+    protected static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 }

@@ -34,9 +34,6 @@ public sealed class TrafficAutopilot : PlayAutopilot
     private TrafficCarHealth? _target, _police;
     private WayPoint? _walkTo;
     private int _wrecks;
-    private Vector3 _lastCheck;
-    private bool _blocked;
-    private const int BlockedCheckFrames = 60;
 
     private enum Stage { ToCrossing, Queue, Damage, Police, Sidewalk, Done }
 
@@ -103,36 +100,11 @@ public sealed class TrafficAutopilot : PlayAutopilot
         }
     }
 
-    // The giant robot does not fit between the plaza's trees: a hop over whatever holds it up.
-    private void HopWhenBlocked(InputState input, Vector3 robot, int step)
-    {
-        if (step % BlockedCheckFrames == 0)
-        {
-            _blocked = Flat(robot, _lastCheck) < 0.5f && step > 0;
-            _lastCheck = robot;
-        }
-        input.SetKey(Key.Space, _blocked && step % BlockedCheckFrames < 6);
-    }
-
     // Hints would cover the street: close them as a player would. The paced interstitial is off for the show.
     private static void Dismiss(InputState input, GameManager gm, int frame)
     {
         input.SetKey(Key.Enter, gm.InteractableTutorialWindow is { ActiveSelf: true } && frame % 2 == 0);
         if (GamePlayAdManager.Instance is { AdTimeStart: true } pacing) pacing.AdTimeStart = false;
-    }
-
-    /// <summary>Turns the camera (its look keys) until the point is ahead.</summary>
-    private static void Look(InputState input, GameManager gm, Vector3 point)
-    {
-        var camera = gm.RobotCamera?.Transform;
-        if (camera == null) return;
-        var to = point - camera.Position;
-        var forward = camera.Forward;
-        float side = forward.X * to.Z - forward.Z * to.X;
-        float ahead = forward.X * to.X + forward.Z * to.Z;
-        bool off = ahead < 0f || MathF.Abs(side) > 0.2f * MathF.Abs(ahead);
-        input.SetKey(Key.L, off && side > 0f);
-        input.SetKey(Key.H, off && side <= 0f);
     }
 
     private void Begin(Stage stage, int frame)
@@ -201,11 +173,6 @@ public sealed class TrafficAutopilot : PlayAutopilot
         if (stopped != null) Look(input, gm, robot + stopped.Transform.Forward * 30f);
     }
 
-    private static void SetCameraDistance(GameManager gm, float distance)
-    {
-        if (gm.RobotCamera?.GetComponent<OrbitCamera>() is { } orbit) orbit.Distance = distance;
-    }
-
     private void HitPolice(Vector3 robot)
     {
         Gather();
@@ -258,6 +225,4 @@ public sealed class TrafficAutopilot : PlayAutopilot
             $"{SummaryPrefix} live cars {live}, live walkers {walkers}, cars stopped for the robot {CarsStoppedForRobot}, wrecks {_wrecks}"));
         _stage = Stage.Done;
     }
-
-    private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 }

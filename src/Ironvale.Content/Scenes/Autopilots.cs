@@ -6,7 +6,7 @@ namespace Ironvale.Content.Scenes;
 /// <summary>The scripted inputs the desktop's --autopilot flag can name.</summary>
 public static class Autopilots
 {
-    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "flight", "wolf", "bodies", "melee", "traffic", "map", RestartsAutopilot.Name, AdTestScene.AutopilotName];
+    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "flight", "wolf", "bodies", "melee", "traffic", "enemies", "map", RestartsAutopilot.Name, AdTestScene.AutopilotName];
 
     public static IInputAutopilot? Create(string name) => name switch
     {
@@ -22,6 +22,7 @@ public static class Autopilots
         "bodies" => new BodiesAutopilot(),
         "melee" => new MeleeAutopilot(),
         "traffic" => new TrafficAutopilot(),
+        "enemies" => new EnemiesAutopilot(),
         "map" => new MapAutopilot(),
         AdTestScene.AutopilotName => new AdTestKeys(),
         _ => RestartsAutopilot.FromName(name),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironvale.Content.City;
 using Ironvale.Content.Prefabs.AdsUI;
 using Ironvale.Content.Prefabs.Bodies;
+using Ironvale.Content.Prefabs.Enemies;
 using Ironvale.Content.Prefabs.Hud;
 using Ironvale.Content.Prefabs.Interactables;
 using Ironvale.Content.Prefabs.Services;
@@ -86,6 +87,8 @@ public static class GameplayScene
         GameplayHud.Bind(hud, gm);
         InteractablesPlacement.Place(city, start ?? robot.Body.Transform, hud, gm);
         GameplayCombat.Place(gm, hud, robot.Body);
-        StreetLife.Place(city, bots, gm);
+        var gunHit = EnemyPosts.SparkPool();
+        StreetLife.Place(city, bots, gm, gunHit);
+        EnemyPosts.Place(city, bots, gm, ammo, gunHit);
     }
 }

@@ -5,4 +5,6 @@ namespace Ironvale.Game;
 public sealed class QuestData
 {
     public string QuestName = string.Empty;
+    /// <summary>The quest's enemies waiting to be placed; a killed one comes back here.</summary>
+    [NonSerialized] public List<Ironvale.Engine.Objects.SceneObject> EnemyPool = new();
 }

@@ -10,6 +10,7 @@ public sealed class SoundManager : Behaviour
 
     public AudioSource? Source;
     public AudioClip? ATMClip, HealthPickUpClip, EnergyChargerClip, CarHornClip, MetalHitClip;
+    public AudioClip? EnemyShootClip, EnemyLaserShootClip, DieClip, AmmoReloadClip;
 
     public override void Awake() => Instance = this;
 
@@ -27,6 +28,14 @@ public sealed class SoundManager : Behaviour
     public void PlayCarHornSound() => PlayCue(CarHornClip);
 
     public void PlayMetalHitSound() => PlayCue(MetalHitClip);
+
+    public void PlayEnemyShootSound() => PlayCue(EnemyShootClip);
+
+    public void PlayEnemyLaserShootSound() => PlayCue(EnemyLaserShootClip);
+
+    public void PlayDieSound() => PlayCue(DieClip);
+
+    public void PlayAmmoReloadSound() => PlayCue(AmmoReloadClip);
 
     private void PlayCue(AudioClip? clip)
     {

@@ -24,6 +24,7 @@ public static class VitalsHud
         refs.RespectFlashText = Flash("RespectFlashText", counters, "+RESPECT", new Vector2(460f, 262f), HudStyle.Danger);
         refs.HealthUpTextFlash = Flash("HealthUpTextFlash", counters, "+HEALTH", new Vector2(40f, 344f), HudStyle.Health);
         refs.EnergyUpTextFlash = Flash("EnergyUpTextFlash", counters, "+ENERGY", new Vector2(300f, 344f), HudStyle.Energy);
+        refs.AmmoTextFlash = Flash("AmmoTextFlash", counters, "+AMMO", new Vector2(560f, 344f), HudStyle.Coin);
 
         var controls = hud.RobotControls.Transform;
         refs.GroundSmashButton = HudWidgets.Keyed(hud.Keys, "Smash", EnergyButton("GroundSmashButton", controls, "SMASH", new Vector2(-470f, -40f)));

@@ -6,7 +6,7 @@ namespace Ironvale.Content.Prefabs.Hud;
 /// <summary>What the vitals HUD builder hands to the scene: flash texts, energy buttons, hint window, tour overlay, start popup.</summary>
 public sealed class VitalsHudRefs
 {
-    public SceneObject CoinsFlashText = null!, XPFlashText = null!, HealthUpTextFlash = null!, EnergyUpTextFlash = null!, RespectFlashText = null!;
+    public SceneObject CoinsFlashText = null!, XPFlashText = null!, HealthUpTextFlash = null!, EnergyUpTextFlash = null!, RespectFlashText = null!, AmmoTextFlash = null!;
     public Button GroundSmashButton = null!, EnergyLightningButton = null!;
     public SceneObject JumpButton = null!;
     public SceneObject InteractableTutorialWindow = null!, NavTogglePointer = null!;

@@ -71,6 +71,12 @@ public static class InteractablesPlacement
         gm.NavToggleClip = VitalsSounds.NavToggle();
         gm.CallRejectClip = VitalsSounds.CallReject();
         gm.HealthPickUpObject = pickUp;
+        if (gm.AmmoCounterWindow != null)
+        {
+            gm.AmmoCounterWindow.AmmoTextFlash = vitals.AmmoTextFlash;
+            gm.AmmoCounterWindow.AmmoReviveParticles = InteractableKit.Burst("AmmoReviveParticles", root, ParticlePresets.Confetti with { Name = "AmmoRevive",
+                StartColor = new Color(1f, 0.8f, 0.2f), EndColor = new Color(1f, 0.9f, 0.5f, 0f), Palette = null }, new Vector3(0f, 1f, 0f));
+        }
         gm.HealthReviveParticles = InteractableKit.Burst("HealthReviveParticles", root, ParticlePresets.Confetti with { Name = "HealthRevive",
             StartColor = InteractableKit.HealthRed, EndColor = new Color(1f, 0.6f, 0.6f, 0f), Palette = null }, new Vector3(0f, 1f, 0f));
         // At the scene root, following the current body: a charger used in any form shows it round that form.
@@ -88,6 +94,10 @@ public static class InteractablesPlacement
             s.EnergyChargerClip = VitalsSounds.EnergyCharger();
             s.CarHornClip = TrafficSounds.CarHorn();
             s.MetalHitClip = TrafficSounds.MetalHit();
+            s.EnemyShootClip = EnemySounds.EnemyShoot();
+            s.EnemyLaserShootClip = EnemySounds.EnemyLaserShoot();
+            s.DieClip = EnemySounds.Die();
+            s.AmmoReloadClip = EnemySounds.AmmoReload();
         });
     }
 }

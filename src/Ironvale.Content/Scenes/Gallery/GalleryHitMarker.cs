@@ -33,6 +33,9 @@ public sealed class GalleryHitMarker : Behaviour
     public void DeactivateAttack() => Hide();
     public void PlayFootSound() => Footsteps++;
 
+    public void ActivateGunMuzzle() => Show();
+    public void DeactivateGunMuzzle() => Hide();
+
     // A shot is a muzzle flash: on for a moment.
     public void Shoot()
     {

@@ -6,7 +6,7 @@ namespace Ironvale.Game;
 
 /// <summary>
 /// The robot a hostile car unfolds into: 0.95 s after it appears its agent, body capsule and
-/// range trigger wake. It stands there until it is given its fighting behaviour.
+/// range trigger wake, and with them its fighting behaviour.
 /// </summary>
 public sealed class TrafficRobot : Behaviour
 {
@@ -25,6 +25,9 @@ public sealed class TrafficRobot : Behaviour
         Awakened = true;
     }
 
-    /// <summary>Switches on the robot's fighting behaviour; it has none until armed enemies arrive.</summary>
-    private void WakeEnemyAI() { }
+    /// <summary>Switches on the robot's fighting behaviour: from here it walks up to the player and shoots.</summary>
+    private void WakeEnemyAI()
+    {
+        if (TryGetComponent<EnemyAI>(out var ai)) ai.Enabled = true;
+    }
 }

@@ -1,60 +1,19 @@
 using Ironvale.Engine.Objects;
-using Ironvale.Engine.Physics;
-using Ironvale.Engine.Platform;
 
 namespace Ironvale.Game;
 
 /// <summary>The dropped health mark: heals once when the player touches it, or vanishes after its time.</summary>
-public sealed class HealthPickUp : Behaviour
+public sealed class HealthPickUp : DroppedPickUp
 {
-    private bool PickedUp;
     public int HealthPoints = 200;
-    public float AutoDestructTime = 15f;
-    private float _AutoDestructSaveTime;
 
-    private Action? _autoDestruct;
+    protected override string MissingParticlesLine => "-NO HEALTH REGENERATION PARTICLES EXIST-";
 
-    public override void OnEnable()
-    {
-        _AutoDestructSaveTime = AutoDestructTime;
-        _autoDestruct ??= AutoDestruct;
-        Invoke(_autoDestruct, AutoDestructTime);
-    }
+    protected override void Collect(GameManager gm) => gm.AddHealth(HealthPoints);
 
-    public override void OnTriggerEnter(Collider other)
-    {
-        if (PickedUp || other.SceneObject.Tag != "Player") return;
-        var gm = GameManager.Instance;
-        if (gm == null) return;
-        gm.AddHealth(HealthPoints);
-        gm.HealthPickUpActive = false;
-        var revive = gm.HealthReviveParticles;
-        if (revive != null)
-        {
-            if (gm.ActivePlayer != null) revive.Transform.Position = gm.ActivePlayer.Transform.Position;
-            revive.SetActive(true);
-        }
-        else Log.WarningOnce("pickup-revive", "-NO HEALTH REGENERATION PARTICLES EXIST-");
-        SoundManager.Instance?.PlayHealthPickUpSound();
-        PickedUp = true;
-        SceneObject.SetActive(false);
-    }
+    protected override void ReleaseLock(GameManager gm) => gm.HealthPickUpActive = false;
 
-    public void AutoDestruct()
-    {
-        if (PickedUp) return;
-        var gm = GameManager.Instance;
-        if (gm != null) gm.HealthPickUpActive = false;
-        SceneObject.SetActive(false);
-    }
+    protected override SceneObject? ReviveParticles(GameManager gm) => gm.HealthReviveParticles;
 
-    public override void OnDisable()
-    {
-        // A pending timeout from this drop would otherwise cut the next drop short.
-        if (_autoDestruct != null) CancelInvoke(_autoDestruct);
-        PickedUp = false;
-        var gm = GameManager.Instance;
-        if (gm != null) gm.HealthPickUpActive = false;
-        AutoDestructTime = _AutoDestructSaveTime;
-    }
+    protected override void Flourish(GameManager gm) => SoundManager.Instance?.PlayHealthPickUpSound();
 }

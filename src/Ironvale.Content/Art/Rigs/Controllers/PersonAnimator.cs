@@ -19,7 +19,10 @@ public static class PersonAnimator
         Gait(c, idle, "Idle");
         Gait(c, walk, "Walk");
         Gait(c, run, "Run");
-        c.WhileBool("Shooting", "Shoot", 0.6f, idle, "Shoot").On(0.1f, "Shoot").On(0.6f, "Shoot");
+        // Two shots a loop: each flash arms one shot and goes out shortly after.
+        c.WhileBool("Shooting", "Shoot", 0.6f, idle, "Shoot")
+            .On(0.1f, "ActivateGunMuzzle").On(0.3f, "DeactivateGunMuzzle")
+            .On(0.6f, "ActivateGunMuzzle").On(0.8f, "DeactivateGunMuzzle");
         var guard = c.AddState("AggressiveMode", 1f, loop: true);
         c.AddTrigger("AggressiveMode");
         c.AddAnyStateTransition(guard).When("AggressiveMode").Over(0.15f);

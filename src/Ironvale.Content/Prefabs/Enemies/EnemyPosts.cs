@@ -1,0 +1,93 @@
+using System.Numerics;
+using Ironvale.Content.City;
+using Ironvale.Content.Prefabs.Effects;
+using Ironvale.Content.Prefabs.Traffic;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Physics;
+using Ironvale.Engine.Rendering;
+using Ironvale.Game;
+using Ironvale.Game.GenericScripts;
+
+namespace Ironvale.Content.Prefabs.Enemies;
+
+/// <summary>
+/// Where gunmen are met in the city: a post of 3 dormant quest enemies at each quest fight place
+/// (from that quest's enemy pool), a post of 2 calm pairs of gangsters at each gang spot,
+/// the traffic robot's gun, and the ammunition crate a dead enemy may drop.
+/// </summary>
+public static class EnemyPosts
+{
+    public const int QuestEnemiesPerPost = 3;
+    public const int GangstersPerPost = 4;
+    public const int SparkPoolSize = 16;
+
+    public static void Place(CityBuildResult city, SceneObject bots, GameManager gm, AmmoCounter ammo, HitEffectPool sparks)
+    {
+        var robot = gm.TrafficRobot;
+        var range = robot?.Transform.Find(TrafficRobotPrefab.RangeName)?.SceneObject;
+        if (robot != null && range != null) GunmanPrefab.ArmTrafficRobot(robot, TrafficRobotPrefab.Palette, range, sparks);
+        ammo.AmmoPickUpObject = AmmoCrate();
+        // The fight places' pools; the quest table itself (and with it the calls) comes with the quest loop.
+        var holder = new SceneObject("EnemyBodies");
+
+        for (int q = 1; ; q++)
+        {
+            var spot = city.FindSpot($"Quest {q} Fight");
+            if (spot == null) break;
+            var data = new QuestData { QuestName = $"Quest {q}" };
+            for (int i = 0; i < QuestEnemiesPerPost; i++)
+                data.EnemyPool.Add(Dormant(GunmanPrefab.QuestEnemy($"Quest {q} Enemy {i}", sparks, holder.Transform)));
+            Post($"Quest {q} Fight Post", spot, bots.Transform, data.EnemyPool, QuestEnemiesPerPost, pairs: false);
+        }
+
+        var gangSpots = new List<Transform>();
+        city.SpotsOfKind(CitySpotKind.GangSpot, gangSpots);
+        for (int g = 0; g < gangSpots.Count; g++)
+        {
+            var pool = new List<SceneObject>();
+            for (int i = 0; i < GangstersPerPost; i++)
+                pool.Add(Dormant(GunmanPrefab.Gangster($"GangSpot {g + 1} Gangster {i}", sparks, holder.Transform)));
+            Post($"GangSpot {g + 1} Post", gangSpots[g], bots.Transform, pool, GangstersPerPost, pairs: true);
+        }
+    }
+
+    private static SceneObject Dormant(SceneObject body)
+    {
+        body.SetActive(false);
+        return body;
+    }
+
+    private static void Post(string name, Transform spot, Transform parent, List<SceneObject> pool, int places, bool pairs)
+    {
+        var post = new SceneObject(name, parent);
+        post.Transform.Position = spot.Position;
+        post.Transform.Rotation = spot.Rotation;
+        post.AddComponent<EnemyPost>(p => { p.Pool = pool; p.Places = places; p.Pairs = pairs; });
+    }
+
+    /// <summary>The scene's one pool of gun-hit sparks, shared by every gunman.</summary>
+    public static HitEffectPool SparkPool()
+    {
+        var spark = new Prefab("GunHit", () =>
+        {
+            var root = new SceneObject("GunHit");
+            EffectKit.Particles("Sparks", root.Transform, ParticlePresets.Sparks, Vector3.Zero, 0.4f);
+            return root;
+        });
+        return new SceneObject("GunHitPool").AddComponent<HitEffectPool>(p => { p.Effect = spark; p.Size = SparkPoolSize; p.Lifetime = 0.6f; });
+    }
+
+    private static SceneObject AmmoCrate()
+    {
+        var root = new SceneObject("AmmoPickUpObject");
+        var crate = new SceneObject("Crate", root.Transform);
+        crate.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
+        Art.Rigs.RigDresser.Box(crate.Transform, new Material("AmmoCrate", new Color(0.25f, 0.35f, 0.15f)), Vector3.Zero, new Vector3(0.9f, 0.5f, 0.5f));
+        Art.Rigs.RigDresser.Box(crate.Transform, EffectKit.Glow("AmmoBand", new Color(1f, 0.8f, 0.2f)), new Vector3(0f, 0.26f, 0f), new Vector3(0.92f, 0.06f, 0.2f));
+        crate.AddComponent<Turner>(t => t.DegreesPerSecond = 120f);
+        root.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 1.6f; c.Center = new Vector3(0f, 1f, 0f); });
+        root.AddComponent<AmmoPickUp>(a => a.AutoDestructTime = 15f);
+        root.SetActive(false);
+        return root;
+    }
+}
