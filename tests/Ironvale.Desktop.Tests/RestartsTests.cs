@@ -1,17 +1,24 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Ironvale.Desktop.Tests.Support;
+using Xunit.Abstractions;
 
 namespace Ironvale.Desktop.Tests;
 
 /// <summary>
 /// Long play: the `restarts` autopilot dies and restarts from the failure
 /// panel, and the renderer reports what it holds at the end of each city and at exit. A reload
-/// must give back what the city before it held.
+/// must give back what the city before it held: the renderer's counts match after every reload,
+/// and the process's resident size settles once the second city has warmed the caches that stay.
 /// </summary>
-public sealed class RestartsTests
+public sealed class RestartsTests(ITestOutputHelper output)
 {
     private const int Restarts = 5;
+
+    // Measured from the second reload on: RSS within 6 MB, the managed heap the same to 0.1 MB. A
+    // city kept alive after it unloaded holds 15-20 MB of managed objects on its own.
+    private const double RssGrowthLimitMb = 10.0;
+    private const double ManagedGrowthLimitMb = 2.0;
 
     [WindowFact]
     public void The_renderer_holds_the_same_after_every_reload()
@@ -19,7 +26,7 @@ public sealed class RestartsTests
         var run = GameProcess.RunWindowed("--scene", "5", "--mute", "--seed", "1",
             "--data-dir", GameProcess.TempFolder("restarts"), "--autopilot", $"restarts:{Restarts}");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        var lines = Regex.Matches(run.Output, @"resources: meshes=(\d+) textures=(\d+) materials=(\d+) batches=(\d+) groups=(\d+) rss_mb=(\d+\.\d)");
+        var lines = Regex.Matches(run.Output, @"resources: meshes=(\d+) textures=(\d+) materials=(\d+) batches=(\d+) groups=(\d+) rss_mb=(\d+\.\d) managed_mb=(\d+\.\d)");
         // One line as each city ends (the last one at exit).
         Assert.True(lines.Count == Restarts + 1, $"expected {Restarts + 1} resource lines\n{run.Output}");
         var first = lines[1];
@@ -28,12 +35,20 @@ public sealed class RestartsTests
         for (int i = 0; i < names.Length; i++)
             Assert.True(first.Groups[i + 1].Value == last.Groups[i + 1].Value,
                 $"{names[i]}: {first.Groups[i + 1].Value} after the first reload, {last.Groups[i + 1].Value} after the last\n{first.Value}\n{last.Value}");
-        // RSS is not yet flat: runs have measured +2 MB and +38 MB from the third reload to the last
-        // with every count above unchanged, so it is reported here and not asserted until its growth
-        // is understood.
-        var settled = lines[3];
-        Console.WriteLine($"restarts: rss_mb after the third reload {Rss(settled):0.0}, after the last {Rss(last):0.0}");
+        // From the second reload on, no city's end (nor the exit) holds more than the second's did.
+        var settled = lines[2];
+        string figures = $"rss_mb {Column(lines, 6)}; managed_mb {Column(lines, 7)}";
+        output.WriteLine($"restarts: {figures}");
+        for (int i = 3; i < lines.Count; i++)
+        {
+            Assert.True(Mb(lines[i], 6) - Mb(settled, 6) < RssGrowthLimitMb,
+                $"RSS grew {Mb(lines[i], 6) - Mb(settled, 6):0.0} MB from the second reload to line {i} ({figures})\n{run.Output}");
+            Assert.True(Mb(lines[i], 7) - Mb(settled, 7) < ManagedGrowthLimitMb,
+                $"the managed heap grew {Mb(lines[i], 7) - Mb(settled, 7):0.0} MB from the second reload to line {i} ({figures})\n{run.Output}");
+        }
     }
 
-    private static double Rss(Match m) => double.Parse(m.Groups[6].Value, CultureInfo.InvariantCulture);
+    private static double Mb(Match m, int group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+
+    private static string Column(MatchCollection lines, int group) => string.Join(", ", lines.Select(m => m.Groups[group].Value));
 }

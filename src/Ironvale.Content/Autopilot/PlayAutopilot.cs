@@ -23,6 +23,9 @@ public abstract class PlayAutopilot : IInputAutopilot, IRunPreparation
 
     public void Drive(InputState input)
     {
+        // The controller of a city that unloaded is let go at once, not when the next city shows its
+        // HUD: holding it would keep that whole city alive.
+        if (_seen != null && _seen.IsDestroyed) _seen = null;
         var gm = GameManager.Instance;
         if (gm == null) return;
         if (WaitsForHud && !ReferenceEquals(gm, _seen) && !(gm.MasterUserInterface?.ActiveSelf ?? true)) return;

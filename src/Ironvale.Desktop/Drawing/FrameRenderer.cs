@@ -45,8 +45,8 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
     public IWorldOverlay? WorldOverlay { get; set; }
     public int StaticBatches => _world.BatchCount;
 
-    /// <summary>Raised when a scene has unloaded, before its resources are released (they are still counted).</summary>
-    public event Action? SceneUnloading;
+    /// <summary>Raised once the resources of a scene that unloaded are released and the new scene's are taken in.</summary>
+    public event Action? SceneReleased;
 
     /// <summary>What the renderer holds now: GPU meshes, textures, materials, static batches and instance groups.</summary>
     public (int Meshes, int Textures, int Materials, int Batches, int Groups) Resources
@@ -61,10 +61,9 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
         var scene = Engine.Scenes.SceneManager.ActiveScene;
         bool unloaded = _scene != null && !ReferenceEquals(scene, _scene);
         _scene = scene;
-        // Counted before the drawer lets the old renderers go, so the figures are the old scene's.
-        if (unloaded) SceneUnloading?.Invoke();
+        if (unloaded) ReleaseUnloadedScene(world, settings);
         _world.Prepare(world);
-        if (unloaded) ReleaseUnloadedScene(settings);
+        if (unloaded) SceneReleased?.Invoke();
         SetLighting(world, settings);
         for (int i = 0; i < world.CameraCount; i++)
         {
@@ -109,12 +108,13 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
         Raylib.EndMode3D();
     }
 
-    // The scene that left took its renderers out of the world (Prepare let them go this frame):
-    // what no loaded scene refers to any more is released, GPU side included.
-    private void ReleaseUnloadedScene(RenderSettingsData settings)
+    // The scene that left took its renderers out of the world: what no loaded scene refers to any
+    // more is released, GPU side included, before the new scene's meshes and textures are uploaded,
+    // so they take the memory the old ones gave back instead of piling on top of it.
+    private void ReleaseUnloadedScene(RenderWorld world, RenderSettingsData settings)
     {
         _used.Collect(settings);
-        _world.ReleaseUnused(_used);
+        _world.ReleaseUnused(world, _used);
         _meshes.ReleaseAllBut(_used.Uses);
         _materials.ReleaseAllBut(_used.Uses);
         _textures.ReleaseAllBut(_used.Uses);

@@ -20,7 +20,7 @@ internal interface IWorldDrawer : IDisposable
     void Prepare(RenderWorld world);
 
     /// <summary>After a scene unloaded: lets go of what no loaded scene uses, and marks what the drawer itself still owns.</summary>
-    void ReleaseUnused(SceneResources used);
+    void ReleaseUnused(RenderWorld world, SceneResources used);
 
     void Draw(RenderWorld world, in Frustum frustum, int cullingMask, Vector3 eye, float farDistance);
 }

@@ -21,7 +21,7 @@ internal sealed class NaiveWorldDrawer(MeshCache meshes, MaterialCache materials
     {
     }
 
-    public void ReleaseUnused(SceneResources used)
+    public void ReleaseUnused(RenderWorld world, SceneResources used)
     {
     }
 

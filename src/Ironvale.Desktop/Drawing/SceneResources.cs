@@ -29,6 +29,11 @@ internal sealed class SceneResources
             for (int i = 0; i < scene.RootCount; i++)
                 Collect(scene.GetRoot(i));
         if (settings.Skybox is { } sky) Add(sky);
+        // The scratch lists would otherwise hold the last root's objects until the next unload.
+        _renderers.Clear();
+        _images.Clear();
+        _rawImages.Clear();
+        _cameras.Clear();
     }
 
     public void Add(Mesh mesh) => _used.Add(mesh);

@@ -26,7 +26,17 @@ internal sealed class TrackedRenderer
     /// <summary>Starts the record over for a renderer joining the world.</summary>
     public void Reset(MeshRenderer renderer)
     {
+        Clear();
         Renderer = renderer;
+    }
+
+    /// <summary>
+    /// Forgets the renderer and what it drew, for a record waiting to be reused: a spare record that
+    /// still pointed at its renderer would keep that renderer's whole scene alive after it unloads.
+    /// </summary>
+    public void Clear()
+    {
+        Renderer = null!;
         Mesh = null;
         FarMesh = null;
         FarDistance = 0f;

@@ -212,12 +212,14 @@ internal sealed class WorldDrawer : IWorldDrawer
     public int GroupCount => _groups.Count;
 
     /// <summary>
-    /// After a scene unloaded (and <see cref="Prepare"/> let its renderers go): drops the batches
-    /// left empty and the instance groups of meshes or materials no loaded scene uses, and marks
-    /// the baked meshes of the batches that stay as used.
+    /// After a scene unloaded, before the next <see cref="Prepare"/> takes in the new scene's
+    /// renderers: lets the departed renderers go, drops the batches left empty and the instance
+    /// groups of meshes or materials no loaded scene uses, and marks the baked meshes of the batches
+    /// that stay as used.
     /// </summary>
-    public void ReleaseUnused(SceneResources used)
+    public void ReleaseUnused(RenderWorld world, SceneResources used)
     {
+        LetDepartedGo(world);
         for (int i = _batches.Count - 1; i >= 0; i--)
         {
             var b = _batches[i];
@@ -257,10 +259,26 @@ internal sealed class WorldDrawer : IWorldDrawer
     private static bool Beyond(in Bounds bounds, Vector3 eye, float distance)
         => Vector3.DistanceSquared(bounds.ClosestPoint(eye), eye) > distance * distance;
 
+    private TrackedRenderer? Known(MeshRenderer r)
+        => r.BackendSlot >= 0 && r.BackendSlot < _tracked.Count && _tracked[r.BackendSlot] is { } known && ReferenceEquals(known.Renderer, r) ? known : null;
+
+    // Sweeps the records of renderers no longer in the world without taking in new ones.
+    private void LetDepartedGo(RenderWorld world)
+    {
+        _frame++;
+        int seen = 0;
+        for (int i = 0; i < world.RendererCount; i++)
+        {
+            if (Known(world.GetRenderer(i)) is not { } t) continue;
+            t.SeenFrame = _frame;
+            seen++;
+        }
+        if (seen != _trackedCount) Sweep();
+    }
+
     private TrackedRenderer Track(MeshRenderer r)
     {
-        if (r.BackendSlot >= 0 && r.BackendSlot < _tracked.Count && _tracked[r.BackendSlot] is { } known && ReferenceEquals(known.Renderer, r))
-            return known;
+        if (Known(r) is { } known) return known;
         // Pooled objects come and go all the time: their records are reused, not made anew.
         var t = _spareRecords.Count > 0 ? _spareRecords.Pop() : new TrackedRenderer();
         t.Reset(r);
@@ -290,6 +308,7 @@ internal sealed class WorldDrawer : IWorldDrawer
             if (t.Renderer.BackendSlot == i) t.Renderer.BackendSlot = -1;
             _tracked[i] = null;
             _freeSlots.Push(i);
+            t.Clear();
             _spareRecords.Push(t);
             _trackedCount--;
         }

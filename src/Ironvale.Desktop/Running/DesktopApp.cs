@@ -76,12 +76,14 @@ internal static class DesktopApp
         var graph = new FrameGraph(font);
         var physicsView = new PhysicsDebugPainter(options.DebugPhysics);
         renderer.WorldOverlay = physicsView;
+        renderer.SceneReleased += FreedMemory.GiveBack;
         // A scripted run steps the same 1/60 s per frame as the headless host, so a seed, a script
         // and a frame count give the same pictures however fast the machine draws; so does a game scene's benchmark.
         bool fixedStep = InputState.Current.Autopilot != null || (bench?.GameScene ?? false);
         bench?.Prepare();
-        var resources = Autopilots.IsLongPlay(options.Autopilot) ? new ResourceReport(renderer) : null;
         runtime.Scenes.Load(scene);
+        // After the first load, so the first line is the first city's end, not the empty start-up scene's.
+        var resources = Autopilots.IsLongPlay(options.Autopilot) ? new ResourceReport(renderer, runtime) : null;
 
         int limit = options.Frames ?? (bench?.DefaultFrames ?? int.MaxValue);
         var stats = bench != null || options.Stats ? new FrameStats(bench?.WarmupFrames ?? BenchWarmup, limit) : null;

@@ -16,6 +16,9 @@ public abstract class EngineSystem
     protected internal virtual void AdvanceTimelines(float dt) { }
     protected internal virtual void PreRender() { }
     protected internal virtual void EndOfFrame() { }
+    /// <summary>The active scene is about to be replaced; its objects are all still there.</summary>
+    protected internal virtual void SceneEnding(Scene scene) { }
+
     protected internal virtual void SceneUnloaded(Scene scene) { }
     /// <summary>A scene was built and its objects woke: the place for work that must not fall into play frames.</summary>
     protected internal virtual void SceneLoaded(Scene scene) { }

@@ -70,21 +70,18 @@ public sealed class Runtime : IDisposable
     public T? FindSystem<T>() where T : EngineSystem
         => _systemsByType.TryGetValue(typeof(T), out var existing) ? (T)existing : null;
 
-    internal void NotifySceneLoaded(Scene scene)
-    {
-        for (int i = 0; i < _systems.Count; i++)
-        {
-            try { _systems[i].SceneLoaded(scene); }
-            catch (Exception e) { Log.Error($"{_systems[i].GetType().Name}.SceneLoaded threw {e.Message}"); }
-        }
-    }
+    internal void NotifySceneLoaded(Scene scene) => Notify(scene, static (system, s) => system.SceneLoaded(s), nameof(EngineSystem.SceneLoaded));
 
-    internal void NotifySceneUnloaded(Scene scene)
+    internal void NotifySceneEnding(Scene scene) => Notify(scene, static (system, s) => system.SceneEnding(s), nameof(EngineSystem.SceneEnding));
+
+    internal void NotifySceneUnloaded(Scene scene) => Notify(scene, static (system, s) => system.SceneUnloaded(s), nameof(EngineSystem.SceneUnloaded));
+
+    private void Notify(Scene scene, Action<EngineSystem, Scene> call, string what)
     {
         for (int i = 0; i < _systems.Count; i++)
         {
-            try { _systems[i].SceneUnloaded(scene); }
-            catch (Exception e) { Log.Error($"{_systems[i].GetType().Name}.SceneUnloaded threw {e.Message}"); }
+            try { call(_systems[i], scene); }
+            catch (Exception e) { Log.Error($"{_systems[i].GetType().Name}.{what} threw {e.Message}"); }
         }
     }
 

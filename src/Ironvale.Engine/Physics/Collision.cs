@@ -33,4 +33,12 @@ public sealed class Collision
         ContactCount = hasContact ? 1 : 0;
         _contact = new ContactPoint(point, normal, separation, self, other);
     }
+
+    internal void Clear()
+    {
+        Collider = null!;
+        RelativeVelocity = default;
+        ContactCount = 0;
+        _contact = default;
+    }
 }

@@ -27,6 +27,8 @@ internal sealed class ContactDispatcher
             if (!exit && (!e.A.IsLive || !e.B.IsLive)) continue;
             DeliverSide(e, e.B, e.A, -1f, e.VelocityA - e.VelocityB);
         }
+        // The reused collision lets go of the last pair, which may belong to a scene about to unload.
+        _collision.Clear();
     }
 
     private void DeliverSide(in ContactEvent e, Collider self, Collider other, float normalSign, System.Numerics.Vector3 relative)

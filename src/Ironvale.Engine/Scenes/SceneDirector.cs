@@ -134,6 +134,7 @@ internal sealed class SceneDirector
     {
         var definition = BuildList[buildIndex];
         var old = ActiveScene;
+        _runtime.NotifySceneEnding(old);
         _runtime.Objects.DestroyScene(old);
         old.IsLoaded = false;
         _runtime.NotifySceneUnloaded(old);

@@ -1,4 +1,6 @@
 using Ironvale.Engine.Hosting;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Scenes;
 using Ironvale.Engine.Tests.Support;
 
 namespace Ironvale.Engine.Tests.Hosting;
@@ -14,6 +16,24 @@ public class EngineSystemTests
         Assert.Equal(3, late.EndOfFrames);
         Assert.Equal(3, late.Animations);
         Assert.True(host.Runtime.FindSystem<EarlySystem>()!.EndOfFrames >= 1);
+    }
+
+    [Fact]
+    public void ASystemHearsTheSceneEndWhileItsObjectsStandAndTheUnloadOnceTheyAreGone()
+    {
+        using var host = TestHost.With(("City", _ => new SceneObject("city-root")), ("Next", _ => { }));
+        var watcher = host.Runtime.GetSystem<SceneWatcher>();
+        SceneManager.LoadScene("Next");
+        host.Step();
+        Assert.Equal(["ending City: city-root standing", "unloaded City: city-root gone"], watcher.Heard);
+    }
+
+    private sealed class SceneWatcher : EngineSystem
+    {
+        public readonly List<string> Heard = new();
+        protected internal override void SceneEnding(Scene scene) => Heard.Add($"ending {scene.Name}: {Root()}");
+        protected internal override void SceneUnloaded(Scene scene) => Heard.Add($"unloaded {scene.Name}: {Root()}");
+        private static string Root() => SceneObject.Find("city-root") is { IsDestroyed: false } ? "city-root standing" : "city-root gone";
     }
 
     private sealed class EarlySystem : EngineSystem
