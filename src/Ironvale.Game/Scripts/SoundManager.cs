@@ -11,6 +11,7 @@ public sealed class SoundManager : Behaviour
     public AudioSource? Source;
     public AudioClip? ATMClip, HealthPickUpClip, EnergyChargerClip, CarHornClip, MetalHitClip;
     public AudioClip? EnemyShootClip, EnemyLaserShootClip, DieClip, AmmoReloadClip;
+    public AudioClip? FemaleDieClip, MaleDialogClip, FemaleDialogClip;
 
     public override void Awake() => Instance = this;
 
@@ -36,6 +37,12 @@ public sealed class SoundManager : Behaviour
     public void PlayDieSound() => PlayCue(DieClip);
 
     public void PlayAmmoReloadSound() => PlayCue(AmmoReloadClip);
+
+    public void PlayFemaleDieSound() => PlayCue(FemaleDieClip);
+
+    public void PlayMaleDialog() => PlayCue(MaleDialogClip);
+
+    public void PlayFemaleDialog() => PlayCue(FemaleDialogClip);
 
     private void PlayCue(AudioClip? clip)
     {

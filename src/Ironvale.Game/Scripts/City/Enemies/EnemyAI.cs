@@ -152,11 +152,5 @@ public sealed class EnemyAI : Behaviour
         else SoundManager.Instance?.PlayEnemyShootSound();
     }
 
-    private static bool IsPlayer(Collider? collider)
-    {
-        if (collider == null) return false;
-        if (collider.SceneObject.Tag == "Player") return true;
-        var body = collider.AttachedRigidbody;
-        return body != null && body.SceneObject.Tag == "Player";
-    }
+    private static bool IsPlayer(Collider? collider) => PlayerContact.Is(collider);
 }

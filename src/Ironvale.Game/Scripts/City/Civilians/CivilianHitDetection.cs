@@ -1,0 +1,17 @@
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Physics;
+
+namespace Ironvale.Game;
+
+/// <summary>The stumble probe on a body part of an agent-driven pedestrian.</summary>
+public sealed class CivilianHitDetection : Behaviour
+{
+    public HitDetectorCivilian? Detector;
+
+    public override void Awake() => Detector ??= GetComponentInParent<HitDetectorCivilian>();
+
+    public override void OnCollisionEnter(Collision collision)
+    {
+        if (PlayerContact.Is(collision.Collider)) Detector?.Stumble();
+    }
+}
