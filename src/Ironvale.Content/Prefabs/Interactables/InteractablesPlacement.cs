@@ -98,6 +98,9 @@ public static class InteractablesPlacement
             s.EnemyLaserShootClip = EnemySounds.EnemyLaserShoot();
             s.DieClip = EnemySounds.Die();
             s.AmmoReloadClip = EnemySounds.AmmoReload();
+            s.FemaleDieClip = CivilianSounds.FemaleDie();
+            s.MaleDialogClip = CivilianSounds.MaleDialog();
+            s.FemaleDialogClip = CivilianSounds.FemaleDialog();
         });
     }
 }
