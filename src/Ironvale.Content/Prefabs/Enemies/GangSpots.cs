@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironvale.Content.City;
 using Ironvale.Content.Prefabs.Effects;
 using Ironvale.Content.Prefabs.Hud;
+using Ironvale.Content.Prefabs.Traffic;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Physics;
 using Ironvale.Engine.Rendering;
@@ -111,13 +112,15 @@ public static class GangSpots
         crossHair.Transform.LocalScale = new Vector3(0.7f, 0.05f, 0.7f);
         crossHair.SetActive(false);
 
-        return gangster.AddComponent<AggressiveHitDetector>(d =>
+        var fuseOf = gangster.AddComponent<AggressiveHitDetector>(d =>
         {
             d.EnemyIntelligence = ai;
             d.GunDrawTransform = draw.Transform;
             d.DangerCanvas = sign;
             d.CrossHair = crossHair;
         });
+        BumperKit.Add(gangster, fuseOf);
+        return fuseOf;
     }
 
     // A red disc on the map's plane under the spot, on the layer only the minimap camera draws.

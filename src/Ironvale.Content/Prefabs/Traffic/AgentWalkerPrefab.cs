@@ -47,18 +47,20 @@ public static class AgentWalkerPrefab
         deathDoll.AddComponent<PoseOnEnable>(p => p.State = "Death");
         deathDoll.AddComponent<RagDollResetter>();
         deathDoll.SetActive(false);
-        walker.AddComponent<CivilianAI>(c =>
+        var civilian = walker.AddComponent<CivilianAI>(c =>
         {
             c.StopDistance = 0.8f;
             c.WakeUpTime = WakeUpTime;
             c.CharacterModel = model;
             c.RagDoll = ragDoll;
         });
+        BumperKit.Add(walker, civilian);
         walker.AddComponent<WayPointNavigator>(n => n.HumanNavigator = true);
         walker.AddComponent<HitDetectorCivilian>();
         var probe = new SceneObject("StumbleProbe", walker.Transform);
         probe.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
-        probe.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.5f, 0.4f, 0.4f));
+        probe.AddComponent<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; });
+        probe.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Size = new Vector3(0.5f + 2f * BumperKit.Margin, 0.5f, 0.4f + 2f * BumperKit.Margin); });
         probe.AddComponent<CivilianHitDetection>();
         walker.AddComponent<CivilianHealth>(h =>
         {

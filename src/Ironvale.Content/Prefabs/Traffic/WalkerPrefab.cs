@@ -100,6 +100,8 @@ public static class WalkerPrefab
         var ai = GunmanPrefab.Gun(walker, null);
         ai.Gun!.SetActive(false);
         ai.Enabled = false;
+        // Contacts reach disabled behaviours too: in patrol mode the gunman's part ignores the bump box.
+        ai.PatrolMode = true;
 
         var front = Face(walker, "FrontFace", -0.45f);
         var back = Face(walker, "BackFace", 0.45f);

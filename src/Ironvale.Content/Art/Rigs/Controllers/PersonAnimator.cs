@@ -60,13 +60,13 @@ public static class PersonAnimator
         var death = c.AddState("Death", 1.4f);
         c.AddAnyStateTransition(death).When("Death").Over(0.1f);
 
-        // Every upright state takes the gait triggers.
+        // Every upright state takes the gait triggers; a fall or the next gait may cut a gait's fade short.
         var gaits = new[] { idle, walk, run };
         foreach (var state in c.States.ToArray())
         {
             if (falls.Contains(state) || state == death) continue;
             for (int g = 0; g < gaits.Length; g++)
-                if (gaits[g] != state) c.AddTransition(state, gaits[g]).When(Gaits[g]).Over(0.25f);
+                if (gaits[g] != state) c.AddTransition(state, gaits[g]).When(Gaits[g]).Over(0.25f).InterruptedBy(TransitionInterruption.NextState);
         }
         return c;
     }

@@ -12,7 +12,7 @@ namespace Ironvale.Game;
 /// player stands in its trigger, and a collision with the player knocks it down: its pose goes to
 /// the ragdoll, which lies until <see cref="WakeUpTime"/> after the contact ends.
 /// </summary>
-public sealed class CivilianAI : Behaviour, IWayPointMover
+public sealed class CivilianAI : Behaviour, IWayPointMover, IBumpReceiver
 {
     public const string CollisionLine = "COLLISION DETECTED";
     public const string MismatchLine = "-RAGDOLL AND CHARACTER BONES NUMBER MISMATCH-";
@@ -89,18 +89,26 @@ public sealed class CivilianAI : Behaviour, IWayPointMover
         if (AIAgent != null && !Hit) AIAgent.Enabled = true;
     }
 
-    public override void OnCollisionEnter(Collision collision)
+    public override void OnCollisionEnter(Collision collision) => BumpEnter(collision.Collider);
+
+    public override void OnCollisionStay(Collision collision) => BumpStay(collision.Collider);
+
+    public override void OnCollisionExit(Collision collision) => BumpExit(collision.Collider);
+
+    /// <summary>The player ran into it (a collision, or its bump volume): knocked down.</summary>
+    public void BumpEnter(Collider other)
     {
-        if (!PlayerContact.Is(collision.Collider)) return;
+        if (!PlayerContact.Is(other)) return;
         Log.Info(CollisionLine);
         KnockDown();
     }
 
-    public override void OnCollisionStay(Collision collision) => StillCollision = PlayerContact.Is(collision.Collider);
+    public void BumpStay(Collider other) => StillCollision = PlayerContact.Is(other);
 
-    public override void OnCollisionExit(Collision collision)
+    // Not in the stay rule: without it a body the player walked away from would wait for a contact that never comes.
+    public void BumpExit(Collider other)
     {
-        if (PlayerContact.Is(collision.Collider)) StillCollision = false;
+        if (PlayerContact.Is(other)) StillCollision = false;
     }
 
     private void KnockDown()

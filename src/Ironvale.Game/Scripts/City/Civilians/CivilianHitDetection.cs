@@ -10,8 +10,11 @@ public sealed class CivilianHitDetection : Behaviour
 
     public override void Awake() => Detector ??= GetComponentInParent<HitDetectorCivilian>();
 
-    public override void OnCollisionEnter(Collision collision)
+    public override void OnCollisionEnter(Collision collision) => OnTriggerEnter(collision.Collider);
+
+    // The probe's volume may be a trigger: the player's movement never overlaps a solid body.
+    public override void OnTriggerEnter(Collider other)
     {
-        if (PlayerContact.Is(collision.Collider)) Detector?.Stumble();
+        if (PlayerContact.Is(other)) Detector?.Stumble();
     }
 }

@@ -206,7 +206,12 @@ public sealed class HumanAI : Behaviour
     public void DeactivateAI()
     {
         if (_agent != null) _agent.Enabled = false;
-        if (_enemy != null) _enemy.Enabled = false;
+        if (_enemy != null)
+        {
+            _enemy.Enabled = false;
+            // Contacts reach disabled behaviours too: patrol mode keeps the gunman's part deaf.
+            _enemy.PatrolMode = true;
+        }
         if (_sphere != null) _sphere.Enabled = false;
         _enemy?.Gun?.SetActive(false);
         CrossHair?.SetActive(false);

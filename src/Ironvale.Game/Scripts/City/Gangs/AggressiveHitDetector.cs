@@ -10,7 +10,7 @@ namespace Ironvale.Game;
 /// A calm gangster's fuse: the player running into him, or his first wound, draws his gun and
 /// turns him and his partner on the player. The partner joins as a supporter, so the chain stops.
 /// </summary>
-public sealed class AggressiveHitDetector : Behaviour
+public sealed class AggressiveHitDetector : Behaviour, IBumpReceiver
 {
     public bool CollisionDetected;
     public AggressiveHitDetector? PairGangster;
@@ -39,12 +39,19 @@ public sealed class AggressiveHitDetector : Behaviour
         _holsterRotation = gun.Transform.LocalRotation;
     }
 
-    public override void OnCollisionEnter(Collision collision)
+    public override void OnCollisionEnter(Collision collision) => BumpEnter(collision.Collider);
+
+    /// <summary>The player ran into him (a collision, or his bump volume).</summary>
+    public void BumpEnter(Collider other)
     {
-        if (CollisionDetected || !PlayerContact.Is(collision.Collider)) return;
+        if (CollisionDetected || !PlayerContact.Is(other)) return;
         ActivateAggressiveMode();
         CollisionDetected = true;
     }
+
+    void IBumpReceiver.BumpStay(Collider other) { }
+
+    void IBumpReceiver.BumpExit(Collider other) { }
 
     /// <summary>The first wound of a calm gangster; the same as being run into.</summary>
     public void ManualCollision()
