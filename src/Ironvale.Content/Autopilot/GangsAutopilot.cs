@@ -49,7 +49,8 @@ public sealed class GangsAutopilot : PlayAutopilot, IAutopilotMoments
     protected override void Script(int frame, InputState input, GameManager gm)
     {
         ReleaseMoves(input);
-        input.SetKey(Key.Enter, false);
+        // Other hints (a stand the robot passes) are closed at once; the gang's waits for its picture.
+        input.SetKey(Key.Enter, gm.InteractableTutorialWindow is { ActiveSelf: true } && !GangHintShown(gm) && frame % 2 == 0);
         if (GamePlayAdManager.Instance is { AdTimeStart: true } pacing) pacing.AdTimeStart = false;
         var robot = gm.ActivePlayer?.Transform;
         if (robot == null) return;
@@ -93,6 +94,8 @@ public sealed class GangsAutopilot : PlayAutopilot, IAutopilotMoments
                 break;
             case Stage.HostileFight:
                 Look(input, gm, _person!.Transform.Position);
+                // Out of the gun's muzzle: a shot that starts inside the robot cannot hit it.
+                if (Flat(robot.Position, _person.Transform.Position) < 7f) Steer(input, gm, robot.Position + (robot.Position - _person.Transform.Position));
                 if (gm.Health < _healthBefore && _log.Mark("hostile shot")) Moment("hostile");
                 if (_log.Reached("hostile shot") || step > 600)
                 {
@@ -107,7 +110,7 @@ public sealed class GangsAutopilot : PlayAutopilot, IAutopilotMoments
                 if (step == 60) Carry(robot, _gang.Transform.Position, 45f);
                 if (step < 60) break;
                 if (Flat(robot.Position, _gang.Transform.Position) < 38f && _gang.Trigger?.MobBlip is { ActiveInHierarchy: true } && _log.Mark("blip")) Moment("blip");
-                if (gm.InteractableTutorialWindow is { ActiveSelf: true }) { _log.Mark("hint 8"); Begin(Stage.Hint, frame); break; }
+                if (GangHintShown(gm)) { _log.Mark("hint 8"); Begin(Stage.Hint, frame); break; }
                 if (step > LegTimeout) { Begin(Stage.Done, frame); break; }
                 Steer(input, gm, _gang.Transform.Position);
                 Look(input, gm, _gang.Transform.Position);
@@ -191,6 +194,9 @@ public sealed class GangsAutopilot : PlayAutopilot, IAutopilotMoments
     }
 
     private void Moment(string name) => _moment = name;
+
+    private static bool GangHintShown(GameManager gm) =>
+        gm.InteractableTutorialWindow is { ActiveSelf: true } && gm.InteractableTutorialText?.Value == InteractableHints.TextOf(InteractableHints.MobGang);
 
     private bool BumpedNow(HumanAI person) => person.IsHit || person.OnVengence;
 
