@@ -3,6 +3,7 @@ using Ironvale.Engine.Input;
 using Ironvale.Engine.Navigation;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Platform;
+using Ironvale.Engine.Rendering;
 using Ironvale.Game;
 using Ironvale.Game.GenericScripts;
 
@@ -31,8 +32,9 @@ public sealed class GangsAutopilot : PlayAutopilot, IAutopilotMoments
     private HumanAI? _person;
     private MobInteractable? _gang;
     private LifeSpawner? _owner;
-    private int _healthBefore, _killed, _stoppedAt;
+    private int _healthBefore, _killed, _stoppedAt, _shotAt;
     private string? _moment;
+    private SceneObject? _camera;
 
     private enum Stage { Walker, WalkerDown, Hostile, HostileFight, ToGang, Hint, Gangster, Fight, Kill, Away, Back, Done }
 
@@ -58,6 +60,7 @@ public sealed class GangsAutopilot : PlayAutopilot, IAutopilotMoments
         SetCameraDistance(gm, 12f);
         int step = frame - _stageFrame;
         _log.Watch(gm);
+        WatchPerson(robot, _stage <= Stage.HostileFight ? _person : null);
         switch (_stage)
         {
             case Stage.Walker:
@@ -96,8 +99,12 @@ public sealed class GangsAutopilot : PlayAutopilot, IAutopilotMoments
                 Look(input, gm, _person!.Transform.Position);
                 // Out of the gun's muzzle: a shot that starts inside the robot cannot hit it.
                 if (Flat(robot.Position, _person.Transform.Position) < 7f) Steer(input, gm, robot.Position + (robot.Position - _person.Transform.Position));
-                if (gm.Health < _healthBefore && _log.Mark("hostile shot")) Moment("hostile");
-                if (_log.Reached("hostile shot") || step > 600)
+                if (gm.Health < _healthBefore && _log.Mark("hostile shot"))
+                {
+                    Moment("hostile");
+                    _shotAt = step;
+                }
+                if ((_log.Reached("hostile shot") && step >= _shotAt + 40) || step > 600)
                 {
                     var health = _person.Transform.Parent?.SceneObject.GetComponent<CivilianHealth>();
                     health?.DealDamage(health.Health);
@@ -194,6 +201,38 @@ public sealed class GangsAutopilot : PlayAutopilot, IAutopilotMoments
     }
 
     private void Moment(string name) => _moment = name;
+
+    // People are small at the giant robot's feet: while one is met, a script camera watches from beside the two.
+    private void WatchPerson(Transform robot, HumanAI? person)
+    {
+        if (_camera == null || _camera.IsDestroyed)
+        {
+            _camera = new SceneObject("GangsScriptCamera");
+            _camera.AddComponent<Camera>(c => { c.Depth = 10f; c.FieldOfView = 50f; c.FarClip = 900f; });
+        }
+        bool show = person != null && Flat(robot.Position, person.Transform.Position) < 30f;
+        if (_camera.ActiveSelf != show) _camera.SetActive(show);
+        if (!show) return;
+        var at = person!.Transform.Position;
+        var across = (at - robot.Position) with { Y = 0f };
+        across = across.LengthSquared() < 1e-4f ? Vector3.UnitX : Vector3.Normalize(across);
+        var side = new Vector3(-across.Z, 0f, across.X);
+        var focus = at + new Vector3(0f, 1.2f, 0f) - across * 1.2f;
+        // The side with a clear view; with neither, as close as the nearer obstacle allows.
+        var best = focus + side * 2f;
+        float bestRoom = 0f;
+        for (int turn = 0; turn < 4; turn++)
+        {
+            var dir = turn switch { 0 => side, 1 => -side, 2 => Vector3.Normalize(side - across), _ => Vector3.Normalize(-side - across) };
+            var offset = Vector3.Normalize(dir * 7.5f + new Vector3(0f, 2.2f, 0f) + across * 2f);
+            float room = Engine.Physics.Physics.Raycast(focus, offset, out var hit, 8.5f, Engine.Physics.Physics.DefaultRaycastLayers, Engine.Physics.QueryTriggerInteraction.Ignore) ? hit.Distance - 0.5f : 8.5f;
+            if (room <= bestRoom) continue;
+            bestRoom = room;
+            best = focus + offset * room;
+        }
+        _camera.Transform.Position = best;
+        _camera.Transform.LookAt(focus);
+    }
 
     private static bool GangHintShown(GameManager gm) =>
         gm.InteractableTutorialWindow is { ActiveSelf: true } && gm.InteractableTutorialText?.Value == InteractableHints.TextOf(InteractableHints.MobGang);

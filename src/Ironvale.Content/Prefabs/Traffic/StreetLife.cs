@@ -56,7 +56,7 @@ public static class StreetLife
                 d == agentDistrict ? AgentWalkerPrefab.Templates() : walkerTemplates, WalkersPerDistrict, 0);
             if (parkBlock >= 0 && Contains(districts.Blocks(d), parkBlock))
             {
-                var additional = new SceneObject($"District {d} Park", walkersOf.Transform);
+                var additional = new SceneObject($"District {d} Park", bots.Transform);
                 ParkLife.Place(layout.Blocks[parkBlock], additional.Transform);
                 walkersOf.AdditionalObjects = additional;
             }
