@@ -145,7 +145,9 @@ public sealed class GangsAutopilot : PlayAutopilot, IAutopilotMoments
                 Look(input, gm, gangster.Transform.Position);
                 break;
             case Stage.Fight:
-                Look(input, gm, _gang!.Gangsters[0].Transform.Position);
+                var first = _gang!.Gangsters[0].Transform.Position;
+                Look(input, gm, first);
+                if (Flat(robot.Position, first) < 8f) Steer(input, gm, robot.Position + (robot.Position - first));
                 if (gm.Health < _healthBefore && Tracer(_gang) && _log.Mark("gang shot")) Moment("fight");
                 if (step > 360 || (_log.Reached("gang shot") && step > 120)) Begin(Stage.Kill, frame);
                 break;

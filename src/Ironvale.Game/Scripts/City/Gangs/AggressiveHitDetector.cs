@@ -31,7 +31,6 @@ public sealed class AggressiveHitDetector : Behaviour, IBumpReceiver
     {
         _animator = GetComponent<Animator>();
         _agent = GetComponent<NavMeshAgent>();
-        _gang = GetComponent<ParentPool>();
         EnemyIntelligence ??= GetComponent<EnemyAI>();
         var gun = EnemyIntelligence?.Gun;
         if (gun == null) return;
@@ -78,6 +77,8 @@ public sealed class AggressiveHitDetector : Behaviour, IBumpReceiver
         if (!OutOfFight) Arm();
         if (PairGangster != null) PairGangster.SupportEnemy = true;
         DangerCanvas?.SetActive(false);
+        // Looked up here: the gang's link may be added after this component.
+        _gang ??= GetComponent<ParentPool>();
         _gang?.MobTriggerPool?.DeactivateParticles();
         if (SupportEnemy || PairGangster == null || PairGangster.OutOfFight) return;
         PairGangster.CollisionDetected = true;
