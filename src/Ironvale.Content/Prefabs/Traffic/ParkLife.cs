@@ -45,10 +45,8 @@ public static class ParkLife
             bool shoots = i >= Brawlers;
             float t = (i + 0.5f) / (Brawlers + Shooters);
             var at = new Vector3(inside.MinX + t * inside.Width, 0f, inside.Center.Z + (i % 2 == 0 ? -3f : 3f));
-            var tough = Body(shoots ? $"Shooter {i}" : $"Brawler {i}", ToughPalette, woman: false, root.Transform);
+            var tough = Tough(shoots ? ATTACKTYPE.SHOOT : ATTACKTYPE.MELEE, shoots ? $"Shooter {i}" : $"Brawler {i}", root.Transform);
             tough.Transform.Position = at;
-            Mind(tough, shoots ? ATTACKTYPE.SHOOT : ATTACKTYPE.MELEE);
-            tough.GetComponent<CivilianHealth>()!.isDummy = true;
         }
         return root;
     }
@@ -60,6 +58,15 @@ public static class ParkLife
         Mind(body, ATTACKTYPE.NONE);
         return body;
     });
+
+    /// <summary>A tough placed by hand (so a dummy to its health): he turns on the player when hurt.</summary>
+    public static SceneObject Tough(ATTACKTYPE attack, string name, Transform? parent = null)
+    {
+        var tough = Body(name, ToughPalette, woman: false, parent);
+        Mind(tough, attack);
+        tough.GetComponent<CivilianHealth>()!.isDummy = true;
+        return tough;
+    }
 
     private static SceneObject Body(string name, RigPalette palette, bool woman, Transform? parent)
     {

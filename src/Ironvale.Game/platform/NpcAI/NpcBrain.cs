@@ -45,7 +45,7 @@ public class NpcBrain : Behaviour
     private NavMeshAgent? _agent;
     private Animator? _animator;
     private Vector3 _home;
-    private float _nextAttack, _nextThink;
+    private float _nextAttack, _nextThink, _nextFlee;
     private string? _gait;
     private bool _dead, _loggedNoAgent, _started;
 
@@ -157,15 +157,14 @@ public class NpcBrain : Behaviour
 
     private void Flee(Transform threat)
     {
-        if (Time.ScaledTime < _nextThink && _agent!.HasPath) return;
-        _nextThink = Time.ScaledTime + RethinkEvery;
         Fleeing = true;
+        if (Time.ScaledTime < _nextFlee && _agent!.HasPath) return;
+        _nextFlee = Time.ScaledTime + RethinkEvery;
         var away = Transform.Position - threat.Position;
         away.Y = 0f;
         away = away.LengthSquared() < 1e-4f ? Transform.Forward : Vector3.Normalize(away);
         Go(Transform.Position + away * FleeDistance, wanderAnimation == NpcWanderAnimation.Run ? RunSpeed : WalkSpeed,
             wanderAnimation == NpcWanderAnimation.Run ? "Run" : "Walk");
-        Fleeing = true;
     }
 
     private void Wander()

@@ -36,7 +36,7 @@ public sealed class CivilianHealth : Behaviour
     private WayPointNavigator? _follower;
     private CharacterHitDetector? _hitDetector;
     private LifeParent? _owner;
-    private bool _loggedOwner, _loggedBlood, _loggedThrow;
+    private bool _loggedBlood, _loggedThrow;
 
     public override void Awake()
     {
@@ -118,8 +118,7 @@ public sealed class CivilianHealth : Behaviour
             spawner.RegisterTrafficLoss(Transform);
             return;
         }
-        if (!_loggedOwner) Log.Warning($"{SceneObject.Name}: no spawner owns this pedestrian; its death is not counted.");
-        _loggedOwner = true;
+        Log.WarningOnce("civilian-no-owner", $"{SceneObject.Name}: no spawner owns this pedestrian; its death is not counted (said once for all).");
     }
 
     private void Bleed()
