@@ -64,9 +64,12 @@ public sealed class GangsAutopilot : PlayAutopilot, IAutopilotMoments
         switch (_stage)
         {
             case Stage.Walker:
-                _person ??= NearestPerson(gm, robot.Position, hostile: false);
-                if (_person == null) { if (step > 120) Begin(Stage.Hostile, frame); break; }
-                if (step == 0) Carry(robot, _person.Transform.Position, 14f);
+                if (_person == null)
+                {
+                    _person = NearestPerson(gm, robot.Position, hostile: false);
+                    if (_person == null) { if (step > 240) Begin(Stage.Hostile, frame); break; }
+                    Carry(robot, _person.Transform.Position, 14f);
+                }
                 if (_person.IsStopped && _log.Mark("stopped")) _stoppedAt = frame;
                 if (_log.Reached("stopped") && frame == _stoppedAt + 12) Moment("greet");
                 if (BumpedNow(_person)) { _log.Mark("bumped"); _log.Fall = FallState(_person); Begin(Stage.WalkerDown, frame); break; }
@@ -81,9 +84,12 @@ public sealed class GangsAutopilot : PlayAutopilot, IAutopilotMoments
                 if (step > 300) Begin(Stage.Hostile, frame);
                 break;
             case Stage.Hostile:
-                _person ??= NearestPerson(gm, robot.Position, hostile: true);
-                if (_person == null) { if (step > 120) Begin(Stage.ToGang, frame); break; }
-                if (step == 0) Carry(robot, _person.Transform.Position, 14f);
+                if (_person == null)
+                {
+                    _person = NearestPerson(gm, robot.Position, hostile: true);
+                    if (_person == null) { if (step > 240) Begin(Stage.ToGang, frame); break; }
+                    Carry(robot, _person.Transform.Position, 14f);
+                }
                 if (_person.OnVengence)
                 {
                     _log.Mark("hostile drew");
@@ -195,7 +201,7 @@ public sealed class GangsAutopilot : PlayAutopilot, IAutopilotMoments
         if (stage == Stage.Hostile) _person = null;
         if (stage == Stage.Done && _stage != Stage.Done)
         {
-            Log.Info($"{SummaryPrefix} {_log.Summary()}");
+            Log.Info($"{SummaryPrefix} {_log.Summary()}; {frame} frames");
             Application.Quit();
         }
         _stage = stage;
