@@ -101,6 +101,27 @@ public sealed class CivilianAITests
     }
 
     [Fact]
+    public void OverTenMinutesOfStumblesTheDelayedCallsAndRoutinesStayBounded()
+    {
+        using var s = new Setup();
+        int routines = s.Lot.Host.Runtime.Routines.Count, most = 0, mostRoutines = 0, getUps = 0;
+        bool wasHit = false;
+        for (int frame = 0; frame < 10 * 60 * 60; frame++)
+        {
+            // A knock-down every 5 s, another 1 s into some of them.
+            if (frame % 300 == 0 || frame % 1500 == 60) s.KnockDown();
+            s.Lot.Host.Step();
+            most = Math.Max(most, s.Pending);
+            mostRoutines = Math.Max(mostRoutines, s.Lot.Host.Runtime.Routines.Count - routines);
+            if (wasHit && !s.Civilian.Hit) getUps++;
+            wasHit = s.Civilian.Hit;
+        }
+        Assert.Equal(1, most);
+        Assert.True(mostRoutines <= 0, $"{mostRoutines} routines more than at the start");
+        Assert.Equal(10 * 60 / 5, getUps);
+    }
+
+    [Fact]
     public void AfterTheProbeThePedestrianWalksAgainTwoSecondsLaterOnceOnly()
     {
         using var s = new Setup();
