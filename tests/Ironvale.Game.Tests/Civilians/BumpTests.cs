@@ -65,6 +65,19 @@ public sealed class BumpTests
     }
 
     [Fact]
+    public void WithoutItsFacesAPedestrianFallsBackAndSaysSoOnce()
+    {
+        using var lot = new CivilianLot();
+        var walker = lot.Walker(CivilianLot.Chain(3)[1], new Vector3(5f, 0f, 0f));
+        walker.AI.FrontFace = null;
+        lot.PlayerAt(walker, new Vector3(-1f, 0f, 0f));
+        lot.Host.Step(2);
+        Assert.Equal("FallBack", walker.State);
+        walker.AI.ToggleHit(true);
+        Assert.Equal(1, lot.Lot.Lot.Warnings("no front or back face"));
+    }
+
+    [Fact]
     public void ADeadPedestrianIgnoresTheBump()
     {
         using var lot = new CivilianLot();

@@ -86,6 +86,29 @@ public sealed class CivilianDeathTests
     }
 
     [Fact]
+    public void WithoutItsRagdollsBloodAndCuesADeathSkipsThoseStepsAndSaysSo()
+    {
+        using var lot = new CivilianLot();
+        lot.Manager.BloodSpatter = null;
+        SoundManager.Instance!.DieClip = null;
+        var walkers = new[] { lot.Walker(CivilianLot.Chain(3)[1], new Vector3(5f, 0f, 0f)), lot.Walker(CivilianLot.Chain(3)[1], new Vector3(8f, 0f, 0f)) };
+        foreach (var w in walkers)
+        {
+            w.Health.isDummy = true;
+            w.Health.DeathDoll = null;
+            w.Health.BodyDouble = null;
+        }
+        walkers[0].Health.Die();
+        walkers[1].Health.DieFromExternalForce(Vector3.UnitY);
+        lot.Host.Step();
+        Assert.All(walkers, w => Assert.True(w.Health.IsDead));
+        Assert.Equal(10, lot.Manager.WantedPointsCount);
+        Assert.Equal(1, lot.Lot.Lot.Warnings("No blood spatter"));
+        walkers[0].Health.Reset();
+        Assert.False(walkers[0].Health.IsDead);
+    }
+
+    [Fact]
     public void AWomanCriesWithHerOwnVoice()
     {
         using var lot = new CivilianLot();

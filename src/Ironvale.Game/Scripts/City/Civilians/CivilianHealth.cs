@@ -36,7 +36,7 @@ public sealed class CivilianHealth : Behaviour
     private WayPointNavigator? _follower;
     private CharacterHitDetector? _hitDetector;
     private LifeParent? _owner;
-    private bool _loggedBlood, _loggedThrow;
+    private bool _loggedThrow;
 
     public override void Awake()
     {
@@ -126,8 +126,7 @@ public sealed class CivilianHealth : Behaviour
         var blood = GameManager.Instance?.BloodSpatter;
         if (blood == null)
         {
-            if (!_loggedBlood) Log.Warning("No blood spatter in the scene; deaths show none.");
-            _loggedBlood = true;
+            Log.WarningOnce("civilian-no-blood", "No blood spatter in the scene; deaths show none.");
             return;
         }
         blood.Transform.Position = Transform.Position;
