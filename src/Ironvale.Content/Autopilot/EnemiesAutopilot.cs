@@ -5,6 +5,7 @@ using Ironvale.Engine.Objects;
 using Ironvale.Engine.Platform;
 using Ironvale.Game;
 using Ironvale.Game.GenericScripts;
+using Ironvale.Game.Platform.Shooter;
 
 namespace Ironvale.Content.Autopilot;
 
@@ -17,10 +18,13 @@ namespace Ironvale.Content.Autopilot;
 public sealed class EnemiesAutopilot : PlayAutopilot
 {
     public const string SummaryPrefix = "enemies:";
-    private const float ApproachDistance = 21f;
+    // Inside the post's wake radius but beyond the gunmen's range, so they walk up to shoot.
+    private const float ApproachDistance = 24f;
     private const int ShootFrames = 300;
     private const int FightTimeout = 1200;
     private const float AwayDistance = 112f;
+    private const float BackDistance = 30f;
+    private const int WatchBackFrames = 90;
 
     private readonly List<EnemyPost> _posts = new();
     private EnemyPost? _post;
@@ -28,8 +32,11 @@ public sealed class EnemiesAutopilot : PlayAutopilot
     private int _stageFrame;
     private int _healthBefore;
     private Vector3 _drop;
+    /// <summary>Where the walk to the post began: the way away and back is the way that came in, clear of buildings.</summary>
+    private Vector3 _start;
     private int _kills;
     private bool _placedAgain;
+    private int _arrivedBack = -1;
 
     private enum Stage { ToPost, Fight, Pickup, Rest, Away, Back, Done }
 
@@ -39,13 +46,18 @@ public sealed class EnemiesAutopilot : PlayAutopilot
     protected override void Script(int frame, InputState input, GameManager gm)
     {
         ReleaseMoves(input);
+        input.SetKey(Key.Space, false);
         input.SetKey(Key.L, false);
         input.SetKey(Key.H, false);
         input.SetKey(Key.Enter, gm.InteractableTutorialWindow is { ActiveSelf: true } && frame % 2 == 0);
         if (GamePlayAdManager.Instance is { AdTimeStart: true } pacing) pacing.AdTimeStart = false;
         var robot = gm.ActivePlayer?.Transform;
         if (robot == null) return;
-        if (frame == 0) Begin(Stage.ToPost, -1);
+        if (frame == 0)
+        {
+            Begin(Stage.ToPost, -1);
+            _start = robot.Position;
+        }
         _post ??= NearestFightPost(gm, robot.Position);
         if (_post == null) return;
         int step = frame - _stageFrame;
@@ -54,7 +66,7 @@ public sealed class EnemiesAutopilot : PlayAutopilot
         {
             case Stage.ToPost:
                 SetCameraDistance(gm, 14f);
-                if (Flat(robot.Position, post) > ApproachDistance) Steer(input, gm, post);
+                if (Flat(robot.Position, post) > ApproachDistance) Walk(input, gm, post, step);
                 else
                 {
                     _healthBefore = gm.Health;
@@ -63,7 +75,7 @@ public sealed class EnemiesAutopilot : PlayAutopilot
                 break;
             case Stage.Fight:
                 var target = Nearest(robot.Position);
-                if (target != null) Look(input, gm, target.Transform.Position);
+                if (target != null) Watch(input, gm, target.Transform.Position);
                 if ((gm.Health < _healthBefore && step >= ShootFrames) || step >= FightTimeout)
                 {
                     HealthLost = _healthBefore - gm.Health;
@@ -77,8 +89,13 @@ public sealed class EnemiesAutopilot : PlayAutopilot
                 }
                 break;
             case Stage.Pickup:
-                Look(input, gm, _drop);
-                if (Flat(robot.Position, _drop) > 2f && step < 300) Steer(input, gm, _drop);
+                if (step < 120) Watch(input, gm, _drop);
+                else
+                {
+                    Overlook(gm, false);
+                    Look(input, gm, _drop);
+                }
+                if (Flat(robot.Position, _drop) > 2f && step < 300) Walk(input, gm, _drop, step);
                 if (step == 200) KillTheRest();
                 if (step >= 320) Begin(Stage.Rest, frame);
                 break;
@@ -86,17 +103,50 @@ public sealed class EnemiesAutopilot : PlayAutopilot
                 if (step >= 200) Begin(Stage.Away, frame);
                 break;
             case Stage.Away:
-                var away = post + Vector3.Normalize((robot.Position - post) with { Y = 0f } + new Vector3(0.01f, 0f, 0f)) * (AwayDistance + 6f);
-                if (Flat(robot.Position, post) < AwayDistance && step < 2400) Steer(input, gm, away);
+                var away = post + Vector3.Normalize((_start - post) with { Y = 0f } + new Vector3(0.01f, 0f, 0f)) * (AwayDistance + 6f);
+                if (Flat(robot.Position, post) < AwayDistance && step < 2400) Walk(input, gm, away, step);
                 else Begin(Stage.Back, frame);
                 break;
             case Stage.Back:
-                Look(input, gm, post);
                 if (!_placedAgain && _post.IsPlaced) _placedAgain = true;
-                if (Flat(robot.Position, post) > 40f && step < 2400) Steer(input, gm, post);
-                else Finish();
+                if (_arrivedBack < 0)
+                {
+                    Look(input, gm, post);
+                    if (Flat(robot.Position, post) > BackDistance && step < 2400) Walk(input, gm, post, step);
+                    else _arrivedBack = step;
+                }
+                else
+                {
+                    // Just outside the wake radius, framed so the group placed again reads.
+                    Watch(input, gm, post);
+                    if (step - _arrivedBack >= WatchBackFrames) Finish();
+                }
                 break;
         }
+    }
+
+    /// <summary>
+    /// Frames a fight for the pictures: the camera stands back and higher, and looks past the giant
+    /// robot's side, so the small gunmen, their shots and their falls are not hidden behind it.
+    /// </summary>
+    private static void Watch(InputState input, GameManager gm, Vector3 point)
+    {
+        Overlook(gm, true);
+        var camera = gm.RobotCamera?.Transform;
+        Look(input, gm, camera == null ? point : point - (camera.Right with { Y = 0f }) * 7f);
+    }
+
+    private static void Overlook(GameManager gm, bool on)
+    {
+        if (gm.RobotCamera?.GetComponent<OrbitCamera>() is not { } orbit) return;
+        orbit.Distance = on ? 20f : 14f;
+        orbit.VerticalAngle = on ? 38f : orbit.DefaultVerticalAngle;
+    }
+
+    private void Walk(InputState input, GameManager gm, Vector3 point, int step)
+    {
+        Steer(input, gm, point);
+        if (gm.ActivePlayer != null) HopWhenBlocked(input, gm.ActivePlayer.Transform.Position, step);
     }
 
     private void Begin(Stage stage, int frame)
@@ -107,6 +157,7 @@ public sealed class EnemiesAutopilot : PlayAutopilot
             _kills = 0;
             _placedAgain = false;
         }
+        if (stage == Stage.Back) _arrivedBack = -1;
         _stage = stage;
         _stageFrame = frame + 1;
     }

@@ -80,6 +80,24 @@ public abstract class PlayAutopilot : IInputAutopilot, IRunPreparation
     /// <summary>Whether the frame is in [from, until): for a key held over more than one stretch.</summary>
     protected static bool Within(int frame, int from, int until) => frame >= from && frame < until;
 
+    private const int BlockedCheckFrames = 60;
+    private Vector3 _lastCheck;
+    private bool _blocked;
+
+    /// <summary>
+    /// The giant robot does not fit everywhere (between the plaza's trees, past a car that stopped
+    /// for it): when a second of walking has not moved it half a metre, it hops over what holds it up.
+    /// </summary>
+    protected void HopWhenBlocked(InputState input, Vector3 robot, int step)
+    {
+        if (step % BlockedCheckFrames == 0)
+        {
+            _blocked = Flat(robot, _lastCheck) < 0.5f && step > 0;
+            _lastCheck = robot;
+        }
+        input.SetKey(Key.Space, _blocked && step % BlockedCheckFrames < 6);
+    }
+
     protected static void ReleaseMoves(InputState input)
     {
         input.SetKey(Key.W, false);

@@ -34,9 +34,6 @@ public sealed class TrafficAutopilot : PlayAutopilot
     private TrafficCarHealth? _target, _police;
     private WayPoint? _walkTo;
     private int _wrecks;
-    private Vector3 _lastCheck;
-    private bool _blocked;
-    private const int BlockedCheckFrames = 60;
 
     private enum Stage { ToCrossing, Queue, Damage, Police, Sidewalk, Done }
 
@@ -101,17 +98,6 @@ public sealed class TrafficAutopilot : PlayAutopilot
                 if (step >= SidewalkFrames) Finish();
                 break;
         }
-    }
-
-    // The giant robot does not fit between the plaza's trees: a hop over whatever holds it up.
-    private void HopWhenBlocked(InputState input, Vector3 robot, int step)
-    {
-        if (step % BlockedCheckFrames == 0)
-        {
-            _blocked = Flat(robot, _lastCheck) < 0.5f && step > 0;
-            _lastCheck = robot;
-        }
-        input.SetKey(Key.Space, _blocked && step % BlockedCheckFrames < 6);
     }
 
     // Hints would cover the street: close them as a player would. The paced interstitial is off for the show.

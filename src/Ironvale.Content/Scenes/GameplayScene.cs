@@ -87,7 +87,8 @@ public static class GameplayScene
         GameplayHud.Bind(hud, gm);
         InteractablesPlacement.Place(city, start ?? robot.Body.Transform, hud, gm);
         GameplayCombat.Place(gm, hud, robot.Body);
-        StreetLife.Place(city, bots, gm);
-        EnemyPosts.Place(city, bots, gm, ammo);
+        var gunHit = EnemyPosts.SparkPool();
+        StreetLife.Place(city, bots, gm, gunHit);
+        EnemyPosts.Place(city, bots, gm, ammo, gunHit);
     }
 }

@@ -78,7 +78,8 @@ internal sealed class InvokeScheduler
         }
     }
 
-    private static bool SameMethod(Action a, Action b) => a.Method == b.Method && ReferenceEquals(a.Target, b.Target);
+    // Delegate equality (same target, same method) without reading Method, which allocates.
+    private static bool SameMethod(Action a, Action b) => ReferenceEquals(a, b) || a.Equals(b);
 
     private void RemoveAt(int index)
     {

@@ -1,18 +1,28 @@
 using System.Numerics;
 using Ironvale.Engine.Objects;
+using Ironvale.Engine.Platform;
 using Ironvale.Engine.Timing;
 
 namespace Ironvale.Game.Tests.Enemies;
 
 public sealed class EnemyDeathTests
 {
-    /// <summary>A gunman standing 40 m from the player (out of range), in the role named by <paramref name="role"/>.</summary>
+    /// <summary>A gunman 40 m from the player (out of range), in the role named by <paramref name="role"/>.</summary>
     private static EnemyHealth Body(EnemyLot lot, string role, List<SceneObject>? questPool = null)
     {
         lot.Player.Transform.Position = new Vector3(0f, 0f, 40f);
-        var body = lot.Gunman(role switch { "car officer" or "level-5" => "officer", "quest" => "quest", _ => "gangster" }, awake: role != "quest");
+        var body = role switch
+        {
+            "car officer" => lot.PoliceCarWithOfficerOut(new Vector3(-3f, 0f, 0f)).Officer!,
+            "traffic robot" => lot.TrafficRobot(),
+            "level-5" or "robot alone" => lot.Gunman("police robot"),
+            "quest" => lot.Gunman("quest", awake: false),
+            _ => lot.Gunman("gangster"),
+        };
         var health = body.GetComponent<EnemyHealth>()!;
-        if (role == "level-5") health.Place = lot.Manager.TakePolicePlace(PolicePlace.PoolE);
+        if (role is "level-5" or "robot alone") health.Place = lot.Manager.TakePolicePlace(PolicePlace.PoolE);
+        // Only the token decides where a body goes back: a robot without the police flag still returns to pool E.
+        if (role == "robot alone") health.PoliceEnemy = false;
         if (role == "quest") health.QuestPool = questPool;
         if (role == "not poolable") health.PoolableEnemy = false;
         lot.Host.Step();
@@ -33,6 +43,8 @@ public sealed class EnemyDeathTests
     [Theory]
     [InlineData("car officer", 0, false)]
     [InlineData("level-5", 1, true)]
+    [InlineData("robot alone", 0, true)]
+    [InlineData("traffic robot", 1, false)]
     [InlineData("gangster", 0, false)]
     [InlineData("quest", 1, false)]
     [InlineData("not poolable", 0, false)]
@@ -41,17 +53,17 @@ public sealed class EnemyDeathTests
         using var lot = new EnemyLot();
         var questPool = new List<SceneObject>();
         var health = Body(lot, role, questPool);
-        int coins = lot.Manager.CoinsCount, xp = lot.Manager.XpCount;
+        int coins = lot.Manager.CoinsCount, xp = lot.Manager.XpCount, full = health.Health;
         SeedFor(draw);
-        health.DealDamage(60);
+        health.DealDamage(full * 6 / 10);
         Assert.False(health.IsDead);
         Assert.Equal(0.4f, health.HealthBar!.FillAmount, 3);
-        health.DealDamage(60);
+        health.DealDamage(full);
         health.Die();
 
         Assert.Equal(coins + 100, lot.Manager.CoinsCount);
         Assert.Equal(xp + 50, lot.Manager.XpCount);
-        Assert.Equal(30, lot.Manager.WantedPointsCount);
+        Assert.Equal(health.LifeValue, lot.Manager.WantedPointsCount);
         Assert.Equal(draw == 0, lot.HealthMark.ActiveSelf);
         Assert.Equal(draw == 1, lot.AmmoCrate.ActiveSelf);
         Assert.All(health.CharacterMeshes, m => Assert.False(m.Enabled));
@@ -71,7 +83,7 @@ public sealed class EnemyDeathTests
         lot.Host.RunFor(0.1f);
         Assert.False(health.SceneObject.ActiveSelf);
         Assert.False(health.IsDead);
-        Assert.Equal(100, health.Health);
+        Assert.Equal(full, health.Health);
         Assert.All(health.CharacterMeshes, m => Assert.True(m.Enabled));
         Assert.False(health.DeathDoll.ActiveSelf);
         Assert.True(health.EnemyArtificialIntelligence.Gun.ActiveSelf);
@@ -80,6 +92,39 @@ public sealed class EnemyDeathTests
         Assert.Equal(inPoolE, lot.Manager.PolicePoolListE.Contains(health.SceneObject));
         Assert.Equal(role == "quest", questPool.Contains(health.SceneObject));
         Assert.Equal(0, lot.Lot.Warnings("police place"));
+        Assert.DoesNotContain(lot.Host.LogLines, l => l.Level >= LogLevel.Error && !l.Message.Contains("NOT ON NAVMESH"));
+    }
+
+    [Fact]
+    public void ACarsOfficerGoesBackToHisCarAndStepsOutWholeInItsNextLife()
+    {
+        using var lot = new EnemyLot();
+        lot.Player.Transform.Position = new Vector3(0f, 0f, 40f);
+        var car = lot.PoliceCarWithOfficerOut(new Vector3(-3f, 0f, 0f));
+        var officer = car.Officer!.GetComponent<EnemyHealth>()!;
+        lot.Host.Step();
+        int full = officer.Health;
+
+        // Killed, and the car is reused before his reset is due: he is back with it, whole and hidden.
+        officer.DealDamage(full);
+        lot.Host.RunFor(1f);
+        car.ResetCar();
+        Assert.False(officer.SceneObject.ActiveSelf);
+        Assert.False(officer.IsDead);
+        car.DealDamage(1);
+        Assert.Same(officer.SceneObject, car.Officer);
+        Assert.True(officer.SceneObject.ActiveSelf);
+        lot.Host.RunFor(3f);
+        Assert.True(officer.SceneObject.ActiveSelf);
+        Assert.All(officer.CharacterMeshes, m => Assert.True(m.Enabled));
+
+        // Hurt but alive when the car is reused: his next life starts at full health.
+        officer.DealDamage(full / 2);
+        car.ResetCar();
+        car.DealDamage(1);
+        Assert.Equal(full, officer.Health);
+        Assert.Equal(0, lot.Manager.ActivePoliceCars);
+        Assert.Empty(lot.Manager.PolicePoolListE);
     }
 
     [Fact]
@@ -87,6 +132,7 @@ public sealed class EnemyDeathTests
     {
         using var lot = new EnemyLot();
         var health = Body(lot, "level-5");
+        Assert.True(health.PoliceRobotEnemy);
         for (int cycle = 0; cycle < 40; cycle++)
         {
             if (cycle > 0)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironvale.Content.Prefabs.Enemies;
+using Ironvale.Content.Prefabs.Traffic;
 using Ironvale.Content.Sound;
 using Ironvale.Engine.Audio;
 using Ironvale.Engine.Hosting;
@@ -74,11 +75,31 @@ internal sealed class EnemyLot : IDisposable
         {
             "officer" => GunmanPrefab.Officer("Officer", Sparks),
             "quest" => GunmanPrefab.QuestEnemy("QuestEnemy", Sparks),
+            "police robot" => GunmanPrefab.PoliceRobot("PoliceRobot", Sparks),
             _ => GunmanPrefab.Gangster("Gangster", Sparks),
         };
         body.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
         if (awake) body.GetComponent<EnemyAI>()!.PatrolMode = false;
         return body;
+    }
+
+    /// <summary>A police traffic car at <paramref name="at"/> whose first hit has let its armed officer out.</summary>
+    public TrafficCarHealth PoliceCarWithOfficerOut(Vector3 at)
+    {
+        var car = EngineObject.Instantiate(TrafficCarPrefab.PoliceCar(Sparks), at, Quaternion.Identity).GetComponent<TrafficCarHealth>()!;
+        Host.Step();
+        car.DealDamage(1);
+        return car;
+    }
+
+    /// <summary>The scene's traffic robot, armed as the city arms it, risen at the origin and awake.</summary>
+    public SceneObject TrafficRobot()
+    {
+        var robot = TrafficRobotPrefab.Place(Manager, null);
+        GunmanPrefab.ArmTrafficRobot(robot, TrafficRobotPrefab.Palette, robot.Transform.Find(TrafficRobotPrefab.RangeName)!.SceneObject, Sparks);
+        robot.SetActive(true);
+        Host.RunFor(1f);
+        return robot;
     }
 
     /// <summary>A wall across the line between the origin and the player.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironvale.Engine.Animation;
 using Ironvale.Engine.Navigation;
 using Ironvale.Engine.Objects;
+using Ironvale.Engine.Physics;
 
 namespace Ironvale.Game.Tests.Enemies;
 
@@ -19,9 +20,12 @@ public sealed class EnemyShootingTests
     [InlineData("gangster", true, false, true, "enemy_shoot")]
     [InlineData("gangster", false, true, false, "enemy_shoot")]
     [InlineData("officer", false, false, true, "enemy_laser_shoot")]
+    [InlineData("police robot", false, false, true, "enemy_laser_shoot")]
     public void ShotsInRangeHitThePlayerOnlyInLineOfFireAndNotWhileInvincible(string kind, bool invincible, bool wall, bool tracer, string cue)
     {
         using var lot = new EnemyLot();
+        // The level-5 robot shoots from its own height: at the giant robot, not at a person.
+        if (kind == "police robot") lot.Player.GetComponent<CapsuleCollider>()!.Height = 8f;
         var body = lot.Gunman(kind);
         var events = body.AddComponent<MuzzleEvents>();
         if (wall) lot.Wall();

@@ -71,20 +71,27 @@ public sealed class TrafficCarHealthTests
             car.ResetCar();
             Assert.False(car.Officer.ActiveSelf);
         }
-        Assert.Single(spawner.SpawnerObject!.GetComponentsInChildren<Content.Prefabs.Traffic.OfficerStepOut>(includeInactive: true));
+        Assert.Single(spawner.SpawnerObject!.GetComponentsInChildren<EnemyHealth>(includeInactive: true));
     }
 
     [Fact]
-    public void APoliceCarsFirstHitStopsItWithItsOfficerBeside()
+    public void APoliceCarsFirstHitStopsItAndItsArmedOfficerStepsOutBesideToChase()
     {
         using var lot = new TrafficLot();
         var (car, _) = SpawnedCar(lot, police: true);
         car.DealDamage(5);
         Assert.False(car.IsDead);
         Assert.False(car.GetComponent<CharacterNavigationController>()!.EngineRunning);
-        lot.Host.RunFor(2f);
-        Assert.InRange(Vector3.Distance(car.Officer!.Transform.Position, car.Transform.Position), 2f, 5f);
-        Assert.True(car.Officer.GetComponent<Content.Prefabs.Traffic.OfficerStepOut>()!.Standing);
+        var officer = car.Officer!;
+        Assert.InRange(Vector3.Distance(officer.Transform.Position, car.Transform.Position), 1.5f, 3f);
+        Assert.Equal("Enemy", officer.Tag);
+        Assert.True(officer.GetComponent<EnemyAI>()!.PoliceEnemy);
+        Assert.True(officer.GetComponent<EnemyHealth>()!.PoliceEnemy);
+        // Out of range he chases (this lot has no walking mesh: the city run shows him walk up).
+        lot.Host.Step(2);
+        Assert.False(officer.GetComponent<EnemyAI>()!.PatrolMode);
+        Assert.True(officer.GetComponent<Engine.Navigation.NavMeshAgent>()!.Enabled);
+        Assert.Equal(0, lot.Manager.ActivePoliceCars);
     }
 
     [Fact]

@@ -12,17 +12,16 @@ namespace Ironvale.Content.Prefabs.Enemies;
 
 /// <summary>
 /// Where gunmen are met in the city: a post of 3 dormant quest enemies at each quest fight place
-/// (from that quest's enemy pool), the gang spots, the shared
-/// hit sparks, the traffic robot's gun, and the ammunition crate a dead enemy may drop.
+/// (from that quest's enemy pool), the gang spots, the traffic robot's gun, and the ammunition
+/// crate a dead enemy may drop.
 /// </summary>
 public static class EnemyPosts
 {
     public const int QuestEnemiesPerPost = 3;
     public const int SparkPoolSize = 16;
 
-    public static void Place(CityBuildResult city, SceneObject bots, GameManager gm, AmmoCounter ammo)
+    public static void Place(CityBuildResult city, SceneObject bots, GameManager gm, AmmoCounter ammo, HitEffectPool sparks)
     {
-        var sparks = SparkPool();
         var robot = gm.TrafficRobot;
         var range = robot?.Transform.Find(TrafficRobotPrefab.RangeName)?.SceneObject;
         if (robot != null && range != null) GunmanPrefab.ArmTrafficRobot(robot, TrafficRobotPrefab.Palette, range, sparks);
@@ -57,7 +56,8 @@ public static class EnemyPosts
         post.AddComponent<EnemyPost>(p => { p.Pool = pool; p.Places = places; p.Pairs = pairs; });
     }
 
-    private static HitEffectPool SparkPool()
+    /// <summary>The scene's one pool of gun-hit sparks, shared by every gunman.</summary>
+    public static HitEffectPool SparkPool()
     {
         var spark = new Prefab("GunHit", () =>
         {

@@ -20,6 +20,9 @@ public static class GunmanPrefab
 {
     public const float RangeRadius = 18f;
     public const float ShotHeight = 1.35f;
+    /// <summary>The robot rig's size against a person's, for its gun, shot height and bar.</summary>
+    public const float RobotScale = 2.2f;
+    public const float RobotRangeRadius = 25f;
 
     public static RigPalette Gang { get; } = new("Gangster",
         body: new Color(0.15f, 0.15f, 0.17f), trim: new Color(0.75f, 0.1f, 0.15f), skin: new Color(0.72f, 0.55f, 0.42f),
@@ -28,6 +31,10 @@ public static class GunmanPrefab
     public static RigPalette Quest { get; } = new("QuestEnemy",
         body: new Color(0.35f, 0.32f, 0.12f), trim: new Color(0.1f, 0.1f, 0.1f), skin: new Color(0.65f, 0.5f, 0.38f),
         legs: new Color(0.18f, 0.2f, 0.14f), glow: new Color(1f, 0.6f, 0.1f), dark: new Color(0.06f, 0.06f, 0.05f));
+
+    public static RigPalette PoliceRobotPalette { get; } = new("PoliceRobot",
+        body: new Color(0.12f, 0.18f, 0.45f), trim: new Color(0.94f, 0.95f, 0.97f), skin: new Color(0.70f, 0.72f, 0.78f),
+        legs: new Color(0.10f, 0.12f, 0.25f), glow: new Color(0.2f, 0.5f, 1f), dark: new Color(0.06f, 0.06f, 0.09f));
 
     private static Material? _gunMetal, _flash, _barBack, _barFill;
     private static Material GunMetal => _gunMetal ??= new Material("GunMetal", new Color(0.12f, 0.12f, 0.14f));
@@ -69,18 +76,36 @@ public static class GunmanPrefab
         return body;
     }
 
-    private static SceneObject Build(string name, RigPalette palette, HitEffectPool? gunHit, Transform? parent)
+    /// <summary>
+    /// Level-5 police on foot: the robot rig in police colours, a heavy gun and the laser shot. He
+    /// holds a police place (pool E) while out and goes back to pool E when he is reset.
+    /// </summary>
+    public static SceneObject PoliceRobot(string name, HitEffectPool? gunHit, Transform? parent = null)
     {
-        var body = RigBodies.Person(name, Vector3.Zero, parent, palette);
+        var body = Build(name, PoliceRobotPalette, gunHit, parent, robot: true);
+        body.GetComponent<EnemyAI>()!.PoliceEnemy = true;
+        var health = body.GetComponent<EnemyHealth>()!;
+        health.PoliceEnemy = true;
+        health.PoliceRobotEnemy = true;
+        health.Health = 300;
+        health.LifeValue = 60;
+        return body;
+    }
+
+    private static SceneObject Build(string name, RigPalette palette, HitEffectPool? gunHit, Transform? parent, bool robot = false)
+    {
+        var body = robot ? RigBodies.Robot(name, Vector3.Zero, parent, palette) : RigBodies.Person(name, Vector3.Zero, parent, palette);
         body.Tag = "Enemy";
         var meshes = new List<MeshRenderer>(body.GetComponentsInChildren<MeshRenderer>());
-        body.AddComponent<NavMeshAgent>(a => { a.Speed = 3.2f; a.Radius = 0.35f; a.StoppingDistance = 1.5f; });
-        body.AddComponent<CapsuleCollider>(c => { c.Radius = 0.3f; c.Height = 1.8f; c.Center = new Vector3(0f, 0.9f, 0f); });
+        float scale = robot ? RobotScale : 1f;
+        body.AddComponent<NavMeshAgent>(a => { a.Speed = robot ? 3f : 3.2f; a.Radius = robot ? 0.9f : 0.35f; a.StoppingDistance = 1.5f * scale; });
+        body.AddComponent<CapsuleCollider>(c => { c.Radius = robot ? 0.9f : 0.3f; c.Height = robot ? 4f : 1.8f; c.Center = new Vector3(0f, robot ? 2f : 0.9f, 0f); });
         body.AddComponent<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; });
         var range = new SceneObject("EnemyRangeSphere", body.Transform);
-        range.AddComponent<SphereCollider>(s => { s.IsTrigger = true; s.Radius = RangeRadius; });
-        var doll = RigBodies.Person(name + "DeathDoll", Vector3.Zero, body.Transform, palette);
-        Arm(body, meshes, range, doll, "Death", gunHit, 1f);
+        range.AddComponent<SphereCollider>(s => { s.IsTrigger = true; s.Radius = robot ? RobotRangeRadius : RangeRadius; });
+        var doll = robot ? RigBodies.Robot(name + "DeathDoll", Vector3.Zero, body.Transform, palette) : RigBodies.Person(name + "DeathDoll", Vector3.Zero, body.Transform, palette);
+        Arm(body, meshes, range, doll, robot ? "Dead" : "Death", gunHit, scale);
+        body.AddComponent<AgentGait>(g => g.UsesSpeed = robot);
         return body;
     }
 
@@ -93,8 +118,9 @@ public static class GunmanPrefab
         var meshes = new List<MeshRenderer>(robot.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
         robot.AddComponent<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; });
         var doll = RigBodies.Robot(robot.Name + "DeathDoll", Vector3.Zero, robot.Transform, palette);
-        var ai = Arm(robot, meshes, range, doll, "Dead", gunHit, 2.2f);
+        var ai = Arm(robot, meshes, range, doll, "Dead", gunHit, RobotScale);
         ai.Enabled = false;
+        robot.AddComponent<AgentGait>(g => g.UsesSpeed = true);
         var health = robot.GetComponent<EnemyHealth>()!;
         health.Health = 300;
         health.LifeValue = 60;
@@ -136,13 +162,13 @@ public static class GunmanPrefab
         var gun = RigDresser.Box(forearm, GunMetal, new Vector3(0f, -0.3f, -0.05f) * scale, new Vector3(0.07f, 0.32f, 0.1f) * scale);
         gun.Name = "Gun";
         var muzzle = EffectKit.Mesh("GunMuzzle", gun.Transform, EffectKit.SphereMesh, Flash, new Vector3(0f, -0.6f, 0f));
-        muzzle.Transform.LocalScale = new Vector3(1.8f, 0.6f, 1.8f);
+        muzzle.Transform.LocalScale = new Vector3(3f, 1f, 3f);
         muzzle.SetActive(false);
         // The shot leaves at the aimed gun's height along the body's facing, so it follows the turn to the player.
         var spawner = new SceneObject("GunBulletSpawner", body.Transform);
         spawner.Transform.LocalPosition = new Vector3(0.2f, ShotHeight, -0.45f) * scale;
         var line = new SceneObject("TargetLine", body.Transform);
-        line.AddComponent<LineRenderer>(l => { l.PositionCount = 2; l.Width = 0.06f * scale; l.Color = TracerColor; });
+        line.AddComponent<LineRenderer>(l => { l.PositionCount = 2; l.Width = 0.12f * scale; l.Color = TracerColor; });
         line.SetActive(false);
 
         var ai = body.AddComponent<EnemyAI>(e =>

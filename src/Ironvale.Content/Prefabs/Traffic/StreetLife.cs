@@ -22,7 +22,7 @@ public static class StreetLife
     private const int CarStartEvery = 8;
     private const int WalkerStartEvery = 4;
 
-    public static void Place(CityBuildResult city, SceneObject bots, GameManager gm)
+    public static void Place(CityBuildResult city, SceneObject bots, GameManager gm, HitEffectPool? gunHit = null)
     {
         var layout = city.Layout;
         var districts = new CityDistricts(layout);
@@ -31,7 +31,7 @@ public static class StreetLife
 
         var carTemplates = new List<Prefab>();
         for (int i = 0; i < TrafficCarPrefab.PaintCount; i++) carTemplates.Add(TrafficCarPrefab.Car(i));
-        carTemplates.Add(TrafficCarPrefab.PoliceCar());
+        carTemplates.Add(TrafficCarPrefab.PoliceCar(gunHit));
         var walkerTemplates = WalkerPrefab.DistrictTemplates();
         var start = gm.RobotPlayer?.Transform.Position ?? Vector3.Zero;
         int agentDistrict = FarthestDistrict(districts, start);

@@ -13,7 +13,7 @@ namespace Ironvale.Content.Prefabs.Traffic;
 /// The traffic cars: a car body driven along the lanes by the waypoint driver on a kinematic
 /// body, with its sensor as child 5 (at the nose, its trigger over the car and a few metres behind
 /// it, its brake lights at the tail), smoke, the blast and a charred look for the wreck.
-/// Police cars add a livery, a roof light and an officer who steps out.
+/// Police cars add a livery, a roof light and an armed officer who steps out.
 /// </summary>
 public static class TrafficCarPrefab
 {
@@ -41,7 +41,8 @@ public static class TrafficCarPrefab
 
     public static Prefab Car(int paint) => new("TrafficCar" + paint, () => Build("TrafficCar", Paint(paint), police: false));
 
-    public static Prefab PoliceCar() => new("PoliceTrafficCar", () => Build("PoliceTrafficCar", PoliceLivery, police: true));
+    /// <summary>A police traffic car; its officer shoots with <paramref name="gunHit"/>'s sparks.</summary>
+    public static Prefab PoliceCar(HitEffectPool? gunHit = null) => new("PoliceTrafficCar", () => Build("PoliceTrafficCar", PoliceLivery, police: true, gunHit));
 
     /// <summary>A parked car: health and the wreck only, no driver and no sensor.</summary>
     public static SceneObject Dummy(string name, Vector3 at, float heading, int paint, Transform? parent)
@@ -55,7 +56,7 @@ public static class TrafficCarPrefab
         return car;
     }
 
-    private static SceneObject Build(string name, Material paint, bool police)
+    private static SceneObject Build(string name, Material paint, bool police, HitEffectPool? gunHit = null)
     {
         var car = VehicleBuilder.Car(name, Vector3.Zero, paint);
         car.Tag = TrafficCarHealth.TrafficCarTag;
@@ -82,7 +83,7 @@ public static class TrafficCarPrefab
         car.AddComponent<TrafficCarBehavior>();
         var health = AddHealth(car, police, dummy: false);
         health.CarSensor = sensor;
-        if (police) Police(car, health);
+        if (police) Police(car, health, gunHit);
         return car;
     }
 
@@ -137,7 +138,7 @@ public static class TrafficCarPrefab
         return smoke;
     }
 
-    private static void Police(SceneObject car, TrafficCarHealth health)
+    private static void Police(SceneObject car, TrafficCarHealth health, HitEffectPool? gunHit)
     {
         var body = car.Transform.GetChild(0);
         RigDresser.Box(body, PoliceWhite, new Vector3(0f, 0.62f, 0f), new Vector3(1.95f, 0.22f, 2.4f));
@@ -147,6 +148,6 @@ public static class TrafficCarPrefab
         spot.LocalPosition = new Vector3(-2.2f, 0f, 0.2f);
         spot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         health.PoliceManSpot = spot;
-        health.PoliceMan = PoliceOfficerPrefab.Prefab;
+        health.PoliceMan = PoliceOfficerPrefab.For(gunHit);
     }
 }

@@ -193,6 +193,17 @@ public sealed class TrafficCarHealth : Behaviour
         PoliceOut = true;
     }
 
+    /// <summary>
+    /// The officer goes back to his car, whole: an armed one is reset (health, and a death still
+    /// pending is finished, so its reset cannot hide him after his next release); he is hidden.
+    /// </summary>
+    private void TakeOfficerBack()
+    {
+        if (_officer == null) return;
+        if (_officer.TryGetComponent<EnemyHealth>(out var health)) health.Reset();
+        else _officer.SetActive(false);
+    }
+
     public void ToggleWheels(bool state)
     {
         for (int i = 0; i < Wheels.Count; i++) Wheels[i].SetActive(state);
@@ -202,7 +213,7 @@ public sealed class TrafficCarHealth : Behaviour
     public void ResetCar()
     {
         PoliceOut = false;
-        _officer?.SetActive(false);
+        TakeOfficerBack();
         if (_collider != null) _collider.Enabled = true;
         CancelInvoke();
         ForceCollision = false;

@@ -65,6 +65,10 @@ public static class RobotAnimator
         c.AddAnyStateTransition(shoot).When("RifleShoot").Over(0.1f);
         c.AddTransition(shoot, idle).When("Idle").Over(0.15f);
         c.WhileBool("Dance", "Dance", 1f, idle, "Celebrate");
+        // An armed robot on foot: two shots a loop, as a gunman fires.
+        c.WhileBool("Shooting", "Shooting", 0.6f, idle, "Shoot")
+            .On(0.1f, "ActivateGunMuzzle").On(0.3f, "DeactivateGunMuzzle")
+            .On(0.6f, "ActivateGunMuzzle").On(0.8f, "DeactivateGunMuzzle");
 
         // Death holds its last pose; only a reset (deactivation) brings the body back.
         c.AddTrigger("Dead");

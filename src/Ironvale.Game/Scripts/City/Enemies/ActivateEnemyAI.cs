@@ -16,15 +16,22 @@ public sealed class ActivateEnemyAI : Behaviour
 
     public static void Raise(bool state) => OnActivateEnemyAI?.Invoke(state);
 
-    public override void OnEnable()
+    // Subscribed for the body's whole life and deaf while disabled: joining and leaving the call
+    // at every enable would rebuild the notification's list each time a body is placed or reset.
+    public override void Awake()
     {
-        _handler ??= ActivateAI;
+        _handler = Hear;
         OnActivateEnemyAI += _handler;
     }
 
-    public override void OnDisable()
+    public override void OnDestroy()
     {
         if (_handler != null) OnActivateEnemyAI -= _handler;
+    }
+
+    private void Hear(bool state)
+    {
+        if (IsActiveAndEnabled) ActivateAI(state);
     }
 
     public void ActivateAI(bool state)

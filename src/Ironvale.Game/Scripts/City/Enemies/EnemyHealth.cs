@@ -142,6 +142,8 @@ public sealed class EnemyHealth : Behaviour
 
     public void Reset()
     {
+        // A body sent back before its first frame keeps its authored health.
+        if (!_started) Start();
         CancelInvoke(_reset!);
         if (_animator != null) _animator.Enabled = true;
         if (_range != null) _range.Enabled = true;
@@ -153,7 +155,8 @@ public sealed class EnemyHealth : Behaviour
         DeathEffect?.SetActive(false);
         Health = _Health;
         var gm = GameManager.Instance;
-        if (PoliceEnemy && _placePool == PolicePlace.PoolE && gm != null && !gm.PolicePoolListE.Contains(SceneObject))
+        // The token decides: a body sent out from pool E goes back there, whatever its flags say.
+        if (_placePool == PolicePlace.PoolE && gm != null && !gm.PolicePoolListE.Contains(SceneObject))
             gm.PolicePoolListE.Add(SceneObject);
         _placePool = null;
         for (int i = 0; i < CharacterMeshes.Count; i++) CharacterMeshes[i].Enabled = true;
