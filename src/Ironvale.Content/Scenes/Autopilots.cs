@@ -6,7 +6,7 @@ namespace Ironvale.Content.Scenes;
 /// <summary>The scripted inputs the desktop's --autopilot flag can name.</summary>
 public static class Autopilots
 {
-    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "flight", "wolf", "bodies", "melee", "traffic", "enemies", "gangs", "park", "map", RestartsAutopilot.Name, AdTestScene.AutopilotName];
+    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "flight", "wolf", "bodies", "melee", "traffic", "enemies", "machines", "police", "gangs", "park", "map", RestartsAutopilot.Name, AdTestScene.AutopilotName];
 
     public static IInputAutopilot? Create(string name) => name switch
     {
@@ -25,6 +25,8 @@ public static class Autopilots
         "enemies" => new EnemiesAutopilot(),
         "gangs" => new GangsAutopilot(),
         "park" => new ParkAutopilot(),
+        "machines" => new MachinesAutopilot(),
+        "police" => new PoliceAutopilot(),
         "map" => new MapAutopilot(),
         AdTestScene.AutopilotName => new AdTestKeys(),
         _ => RestartsAutopilot.FromName(name),

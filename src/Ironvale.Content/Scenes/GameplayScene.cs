@@ -5,8 +5,10 @@ using Ironvale.Content.Prefabs.Bodies;
 using Ironvale.Content.Prefabs.Enemies;
 using Ironvale.Content.Prefabs.Hud;
 using Ironvale.Content.Prefabs.Interactables;
+using Ironvale.Content.Prefabs.Police;
 using Ironvale.Content.Prefabs.Services;
 using Ironvale.Content.Prefabs.Traffic;
+using Ironvale.Content.Prefabs.Units;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Scenes;
 using Ironvale.Game;
@@ -90,5 +92,8 @@ public static class GameplayScene
         var gunHit = EnemyPosts.SparkPool();
         StreetLife.Place(city, bots, gm, gunHit);
         EnemyPosts.Place(city, bots, gm, ammo, gunHit);
+        var machines = MachinePlacement.Place(city, bots, gm);
+        PolicePlacement.Place(city, bots, gm, gunHit, machines.Effects);
+        WantedHud.Build(hud, gm);
     }
 }

@@ -3,46 +3,63 @@ using Ironvale.Engine.Platform;
 
 namespace Ironvale.Game;
 
-// What armed enemies report to the controller: police places held by units, level-5 police
-// waiting for reuse, quest kills, and the wanted-level hold of an engaged officer. The police
-// response and the quest loop fill these in; until then they only count.
+// What armed enemies report to the controller: police places held by units, quest kills, and the
+// wanted-level hold of an engaged officer.
 public sealed partial class GameManager
 {
-    /// <summary>Level-5 police bodies waiting to be sent out again.</summary>
+    /// <summary>Level-5 police bodies waiting to be sent out.</summary>
     public List<SceneObject> PolicePoolListE = new();
 
     private int _policePlacesOut;
     private int _wantedTimerResets;
     private int _questEnemyKills;
 
-    /// <summary>Police places out: tokens handed out and not yet returned. Never below 0.</summary>
+    /// <summary>Police places out: places handed out and not yet returned. Written by nothing else; never below 0.</summary>
     public int ActivePoliceCars => _policePlacesOut;
+    /// <summary>How often a police unit has held the cool-down at its slice.</summary>
     public int WantedTimerResets => _wantedTimerResets;
     public int QuestEnemyKills => _questEnemyKills;
 
-    /// <summary>Hands out one police place for a unit of <paramref name="pool"/>.</summary>
+    /// <summary>Hands out a fresh place of <paramref name="pool"/> for a unit that owns none.</summary>
     public PolicePlace TakePolicePlace(string pool)
     {
-        _policePlacesOut++;
-        return new PolicePlace(pool);
+        var place = new PolicePlace(pool);
+        HandOutPolicePlace(place);
+        return place;
     }
 
-    /// <summary>A unit gives its place back; only a token frees one.</summary>
+    /// <summary>Hands out a unit's own place; false (and nothing counted) if it is already out.</summary>
+    public bool HandOutPolicePlace(PolicePlace place)
+    {
+        if (place.IsOut)
+        {
+            Log.WarningOnce("police-place-twice-out", $"Police place of '{place.Unit?.Name}' is already out; it is not counted twice.");
+            return false;
+        }
+        place.IsOut = true;
+        _policePlacesOut++;
+        return true;
+    }
+
+    /// <summary>
+    /// A unit gives its place back: the unit rejoins its pool (if absent and already off the street;
+    /// a body still lying there rejoins at its own reset), the count drops and the next unit is sent.
+    /// A second return, or one without a place, changes nothing.
+    /// </summary>
     public void ReturnPolicePlace(PolicePlace? place)
     {
-        if (place == null || _policePlacesOut <= 0)
+        if (place == null || !place.IsOut)
         {
             Log.WarningOnce("police-place", "A police place was returned without one being out; the count stays.");
             return;
         }
-        _policePlacesOut--;
+        place.IsOut = false;
+        var unit = place.Unit;
+        if (place.Origin != null && unit.IsAlive() && !unit!.ActiveSelf && !place.Origin.Contains(unit)) place.Origin.Add(unit);
+        if (_policePlacesOut <= 0) Log.WarningOnce("police-count", "A police place came back with none counted out; the count stays at 0.");
+        else _policePlacesOut--;
+        SpawnPoliceCars();
     }
-
-    /// <summary>An engaged officer holds the wanted level up. Counted until the cool-down exists.</summary>
-    public void ResetWantedLevelTimer() => _wantedTimerResets++;
-
-    /// <summary>Sends police cars to free places; the police response fills this in.</summary>
-    public void SpawnPoliceCars() { }
 
     /// <summary>A quest enemy died; the quest loop will check the kill count against its quest.</summary>
     public void RegisterQuestEnemyKill(Transform enemy) => _questEnemyKills++;

@@ -7,8 +7,6 @@ public sealed partial class GameManager
 {
     public void Remotevalue() { }
 
-    public void WantedLevelTimer() { }
-
     public void CheckCallFirstTime() { }
 
     public void CheckCallTime() { }
@@ -19,9 +17,6 @@ public sealed partial class GameManager
 
     /// <summary>The active quest object the camera turns to after a resume; quests arrive later.</summary>
     private Engine.Objects.Transform? QuestCameraTarget() => null;
-
-    /// <summary>Sends flying enemies after the player's flying body; the wanted level arrives later.</summary>
-    public void SpawnFlyingEnemies() { }
 
     /// <summary>Removes (false) or places again (true) the ground droids around the player; droids arrive later.</summary>
     private void EnableDisableDroid(bool state) { }

@@ -12,6 +12,7 @@ public sealed class SoundManager : Behaviour
     public AudioClip? ATMClip, HealthPickUpClip, EnergyChargerClip, CarHornClip, MetalHitClip;
     public AudioClip? EnemyShootClip, EnemyLaserShootClip, DieClip, AmmoReloadClip;
     public AudioClip? FemaleDieClip, MaleDialogClip, FemaleDialogClip;
+    public AudioClip? PoliceRadioChatterClip;
 
     public override void Awake() => Instance = this;
 
@@ -43,6 +44,7 @@ public sealed class SoundManager : Behaviour
     public void PlayMaleDialog() => PlayCue(MaleDialogClip);
 
     public void PlayFemaleDialog() => PlayCue(FemaleDialogClip);
+    public void PlayPoliceRadioChatter() => PlayCue(PoliceRadioChatterClip);
 
     private void PlayCue(AudioClip? clip)
     {

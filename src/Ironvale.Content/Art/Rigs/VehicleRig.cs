@@ -41,6 +41,8 @@ public sealed class VehicleRig : Behaviour
 
     public void AddWheel(Transform spin, Transform? steer, float radius) => _wheels.Add(new VehicleWheel(spin, steer, Math.Max(0.01f, radius)));
     public void AddRotor(Transform rotor) => _rotors.Add(rotor);
+    /// <summary>Hands a rotor to another spinner; the rig stops turning it.</summary>
+    public void RemoveRotor(Transform rotor) => _rotors.Remove(rotor);
 
     /// <summary>The drawn wheels, in the order they were added.</summary>
     public IReadOnlyList<VehicleWheel> Wheels => _wheels;

@@ -31,6 +31,9 @@ public sealed class CityBuildResult
     public IReadOnlyList<Transform> Spots { get; internal set; } = [];
     public IReadOnlyList<Transform> CarWaypoints { get; internal set; } = [];
     public IReadOnlyList<Transform> WalkerWaypoints { get; internal set; } = [];
+    /// <summary>Where flying enemies come from: eight markers 50 m over the verge (corners, then side middles).</summary>
+    public Transform FlyingSpawnPointsRoot { get; internal set; } = null!;
+    public IReadOnlyList<Transform> FlyingSpawnPoints { get; internal set; } = [];
     /// <summary>The curb trees, each its own object with a renderer and a trunk collider.</summary>
     public IReadOnlyList<Transform> StreetTrees { get; internal set; } = [];
     /// <summary>How many baked static meshes draw the city.</summary>

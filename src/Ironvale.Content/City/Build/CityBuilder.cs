@@ -40,6 +40,8 @@ public static class CityBuilder
         result.CarWaypoints = CityMarkers.AddWaypoints(layout.CarNetwork, result.CarWaypointsRoot);
         result.WalkerWaypointsRoot = new SceneObject("WalkerWaypoints", root.Transform).Transform;
         result.WalkerWaypoints = CityMarkers.AddWaypoints(layout.WalkerNetwork, result.WalkerWaypointsRoot);
+        result.FlyingSpawnPointsRoot = new SceneObject("FlyingSpawnPoints", root.Transform).Transform;
+        result.FlyingSpawnPoints = CityMarkers.AddFlyingSpawnPoints(layout, result.FlyingSpawnPointsRoot);
 
         CityNavigation.Bake(layout);
         return result;

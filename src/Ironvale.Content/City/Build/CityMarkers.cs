@@ -34,6 +34,27 @@ internal static class CityMarkers
         return markers;
     }
 
+    public const float FlyingSpawnHeight = 50f;
+
+    /// <summary>Eight points 50 m over the verge: the corners and the middle of each side, in that order.</summary>
+    public static List<Transform> AddFlyingSpawnPoints(CityLayout city, Transform root)
+    {
+        var edge = city.Bounds.Inset(-city.Settings.OuterVerge * 0.5f);
+        float midX = (edge.MinX + edge.MaxX) * 0.5f, midZ = (edge.MinZ + edge.MaxZ) * 0.5f;
+        ReadOnlySpan<(float X, float Z)> points =
+        [
+            (edge.MinX, edge.MinZ), (edge.MaxX, edge.MinZ), (edge.MaxX, edge.MaxZ), (edge.MinX, edge.MaxZ),
+            (midX, edge.MinZ), (edge.MaxX, midZ), (midX, edge.MaxZ), (edge.MinX, midZ),
+        ];
+        var markers = new List<Transform>(points.Length);
+        for (int i = 0; i < points.Length; i++)
+        {
+            var at = new Vector3(points[i].X, FlyingSpawnHeight, points[i].Z);
+            markers.Add(Marker($"FlyingSpawnPoint {i}", at, new Vector3(midX - at.X, 0f, midZ - at.Z), root));
+        }
+        return markers;
+    }
+
     private static Transform Marker(string name, Vector3 position, Vector3 facing, Transform parent)
     {
         var marker = new SceneObject(name, parent).Transform;

@@ -101,7 +101,7 @@ public static class GunmanPrefab
         body.AddComponent<NavMeshAgent>(a => { a.Speed = robot ? 3f : 3.2f; a.Radius = robot ? 0.9f : 0.35f; a.StoppingDistance = 1.5f * scale; });
         body.AddComponent<CapsuleCollider>(c => { c.Radius = robot ? 0.9f : 0.3f; c.Height = robot ? 4f : 1.8f; c.Center = new Vector3(0f, robot ? 2f : 0.9f, 0f); });
         body.AddComponent<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; });
-        var range = new SceneObject("EnemyRangeSphere", body.Transform);
+        var range = new SceneObject("EnemyRangeSphere", body.Transform) { Layer = City.CityLayers.Sensors };
         range.AddComponent<SphereCollider>(s => { s.IsTrigger = true; s.Radius = robot ? RobotRangeRadius : RangeRadius; });
         var doll = robot ? RigBodies.Robot(name + "DeathDoll", Vector3.Zero, body.Transform, palette) : RigBodies.Person(name + "DeathDoll", Vector3.Zero, body.Transform, palette);
         Arm(body, meshes, range, doll, robot ? "Dead" : "Death", gunHit, scale);
@@ -179,6 +179,7 @@ public static class GunmanPrefab
             e.Gun = gun;
             e.GunHit = gunHit;
             e.ShootDamage = 10;
+            e.layerMask = City.CityLayers.ShotMask;
         });
         return ai;
     }

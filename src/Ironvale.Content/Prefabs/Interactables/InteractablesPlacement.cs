@@ -97,6 +97,7 @@ public static class InteractablesPlacement
             s.EnemyShootClip = EnemySounds.EnemyShoot();
             s.EnemyLaserShootClip = EnemySounds.EnemyLaserShoot();
             s.DieClip = EnemySounds.Die();
+            s.PoliceRadioChatterClip = PoliceSounds.RadioChatter;
             s.AmmoReloadClip = EnemySounds.AmmoReload();
             s.FemaleDieClip = CivilianSounds.FemaleDie();
             s.MaleDialogClip = CivilianSounds.MaleDialog();

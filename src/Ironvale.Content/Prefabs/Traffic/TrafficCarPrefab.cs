@@ -90,7 +90,7 @@ public static class TrafficCarPrefab
     // Child 5, after the body and the four wheels.
     private static CarArtificialIntelligence Sensor(Transform car)
     {
-        var sensor = new SceneObject("Sensor", car) { Tag = CarArtificialIntelligence.SensorTag };
+        var sensor = new SceneObject("Sensor", car) { Tag = CarArtificialIntelligence.SensorTag, Layer = City.CityLayers.Sensors };
         sensor.Transform.LocalPosition = new Vector3(0f, 0.7f, -2.15f);
         float length = 4.3f + SensorReachBehind;
         sensor.AddComponent<BoxCollider>(c =>
@@ -129,7 +129,8 @@ public static class TrafficCarPrefab
         });
     }
 
-    private static SceneObject Smoke(Transform car, string name, Color color, float rate)
+    /// <summary>A car's smoke plume behind the cabin (hidden); police units share it.</summary>
+    internal static SceneObject Smoke(Transform car, string name, Color color, float rate)
     {
         var smoke = new SceneObject(name, car);
         smoke.Transform.LocalPosition = new Vector3(0f, 1f, -1.6f);

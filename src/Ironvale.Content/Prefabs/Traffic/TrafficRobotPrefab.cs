@@ -27,7 +27,7 @@ public static class TrafficRobotPrefab
         robot.Tag = "Enemy";
         robot.AddComponent<NavMeshAgent>(a => { a.Speed = 3f; a.Radius = 0.9f; a.Enabled = false; });
         robot.AddComponent<CapsuleCollider>(c => { c.Radius = 0.9f; c.Height = 4f; c.Center = new Vector3(0f, 2f, 0f); c.Enabled = false; });
-        var range = new SceneObject(RangeName, robot.Transform);
+        var range = new SceneObject(RangeName, robot.Transform) { Layer = City.CityLayers.Sensors };
         range.AddComponent<SphereCollider>(s => { s.IsTrigger = true; s.Radius = 25f; s.Enabled = false; });
         robot.AddComponent<TrafficRobot>(t => t.EnemyRange = range);
         robot.SetActive(false);

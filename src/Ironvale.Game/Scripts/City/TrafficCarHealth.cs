@@ -97,13 +97,7 @@ public sealed class TrafficCarHealth : Behaviour
         }
     }
 
-    public void ManageSmoke()
-    {
-        bool alive = Health > 0;
-        bool low = Health <= LowHealth;
-        LightSmoke?.SetActive(alive && !low);
-        HeavySmoke?.SetActive(alive && low);
-    }
+    public void ManageSmoke() => VehicleDamage.ShowSmoke(LightSmoke, HeavySmoke, Health, LowHealth);
 
     public void CheckDeath()
     {
@@ -164,7 +158,7 @@ public sealed class TrafficCarHealth : Behaviour
     {
         ForceCollision = false;
         // A car that survived the spin drives on: its body follows the driver again.
-        if (!IsDead && _body != null) Settle(_body);
+        if (!IsDead && _body != null) VehicleDamage.Settle(_body, Transform);
     }
 
     public override void FixedUpdate()
@@ -217,7 +211,7 @@ public sealed class TrafficCarHealth : Behaviour
         if (_collider != null) _collider.Enabled = true;
         CancelInvoke();
         ForceCollision = false;
-        if (_body != null) Settle(_body);
+        if (_body != null) VehicleDamage.Settle(_body, Transform);
         FaceNextWayPoint();
         if (_driver != null)
         {
@@ -243,15 +237,6 @@ public sealed class TrafficCarHealth : Behaviour
         IsDead = false;
     }
 
-    private void Settle(Rigidbody body)
-    {
-        body.IsKinematic = true;
-        body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
-        body.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
-        var forward = Transform.Forward with { Y = 0f };
-        if (forward.LengthSquared() > 1e-6f) Transform.Rotation = Transform.LookRotation(Vector3.Normalize(forward), Vector3.UnitY);
-    }
 
     private void FaceNextWayPoint()
     {

@@ -48,6 +48,8 @@ public static class PersonAnimator
         c.AddAnyStateTransition(guard).When("AggressiveMode").Over(0.15f);
         c.AddTransition(guard, run).AfterExitTime(1f).Over(0.2f);
 
+        // An officer stepping out of his car: carried forward by the animation itself.
+        c.OneShot("StepOut", 1.4f, idle, "Walk").MovesAt(new(0f, 0f, -1.3f));
         c.OneShot("Hit", 0.6f, idle);
         c.OneShot("Kicked", 0.6f, idle);
         c.OneShot("Attack", 0.7f, idle).On(0.4f, "AttackHit");

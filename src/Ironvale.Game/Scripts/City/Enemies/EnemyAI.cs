@@ -142,15 +142,10 @@ public sealed class EnemyAI : Behaviour
         if (!IsPlayer(hit.Collider)) return;
         GunHit?.Play(hit.Point);
         GameManager.Instance?.PlayerDamage(ShootDamage);
-        if (_tracer != null)
-        {
-            _tracer.SetPosition(0, GunBulletSpawner.Position);
-            _tracer.SetPosition(1, hit.Point);
-        }
-        TargetLine?.SetActive(true);
+        EnemyShot.ShowTracer(TargetLine, _tracer, GunBulletSpawner.Position, hit.Point);
         if (PoliceEnemy) SoundManager.Instance?.PlayEnemyLaserShootSound();
         else SoundManager.Instance?.PlayEnemyShootSound();
     }
 
-    private static bool IsPlayer(Collider? collider) => PlayerContact.Is(collider);
+    private static bool IsPlayer(Collider? collider) => EnemyShot.IsPlayer(collider);
 }

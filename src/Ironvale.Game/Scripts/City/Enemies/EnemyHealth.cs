@@ -165,6 +165,8 @@ public sealed class EnemyHealth : Behaviour
         // Looked up here: the waking component may be added after this one.
         _activator ??= GetComponent<ActivateEnemyAI>();
         _activator?.ActivateAI(false);
+        // A robot officer's brawler is off until his car lets him out again.
+        if (TryGetComponent<Platform.FightingEnemyAI.BrawlerEnemyAI>(out var brawler)) brawler.Enabled = false;
         SceneObject.SetActive(false);
     }
 
