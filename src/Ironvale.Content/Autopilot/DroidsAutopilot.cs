@@ -54,7 +54,8 @@ public sealed class DroidsAutopilot : PlayAutopilot
             case MoveAt: MoveAlongStreet(gm); break;
             case MoveAt + 200: _despawned = spawner.maximumAIToSpawn - Active(droids); break;
             case FlyAt - 1: _backRound = Active(droids); break;
-            case LandAt + 10: _afterLanding = Active(droids); break;
+            // A landing places them at once; one whose point search finds nothing comes with the next pass, 3 s on.
+            case LandAt + 195: _afterLanding = Active(droids); break;
             case EndAt: Finish(); break;
         }
         if (frame > FlyAt + 60 && frame < LandAt) _maxInFlight = Math.Max(_maxInFlight, Active(droids));

@@ -6,7 +6,7 @@ namespace Ironvale.Content.Scenes;
 /// <summary>The scripted inputs the desktop's --autopilot flag can name.</summary>
 public static class Autopilots
 {
-    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "flight", "wolf", "bodies", "melee", "traffic", "enemies", "machines", "police", "droids", "map", RestartsAutopilot.Name, AdTestScene.AutopilotName];
+    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "flight", "wolf", "bodies", "melee", "traffic", "enemies", "machines", "police", "droids", "gangs", "park", "map", RestartsAutopilot.Name, AdTestScene.AutopilotName];
 
     public static IInputAutopilot? Create(string name) => name switch
     {
@@ -23,6 +23,8 @@ public static class Autopilots
         "melee" => new MeleeAutopilot(),
         "traffic" => new TrafficAutopilot(),
         "enemies" => new EnemiesAutopilot(),
+        "gangs" => new GangsAutopilot(),
+        "park" => new ParkAutopilot(),
         "machines" => new MachinesAutopilot(),
         "police" => new PoliceAutopilot(),
         "map" => new MapAutopilot(),

@@ -11,6 +11,7 @@ public sealed class SoundManager : Behaviour
     public AudioSource? Source;
     public AudioClip? ATMClip, HealthPickUpClip, EnergyChargerClip, CarHornClip, MetalHitClip;
     public AudioClip? EnemyShootClip, EnemyLaserShootClip, DieClip, AmmoReloadClip;
+    public AudioClip? FemaleDieClip, MaleDialogClip, FemaleDialogClip;
     public AudioClip? PoliceRadioChatterClip;
 
     public override void Awake() => Instance = this;
@@ -38,6 +39,11 @@ public sealed class SoundManager : Behaviour
 
     public void PlayAmmoReloadSound() => PlayCue(AmmoReloadClip);
 
+    public void PlayFemaleDieSound() => PlayCue(FemaleDieClip);
+
+    public void PlayMaleDialog() => PlayCue(MaleDialogClip);
+
+    public void PlayFemaleDialog() => PlayCue(FemaleDialogClip);
     public void PlayPoliceRadioChatter() => PlayCue(PoliceRadioChatterClip);
 
     private void PlayCue(AudioClip? clip)

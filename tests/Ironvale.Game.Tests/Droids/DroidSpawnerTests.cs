@@ -87,6 +87,25 @@ public sealed class DroidSpawnerTests
         Assert.Equal(4, lot.Spawner.currentSpawnedAICount);
     }
 
+    /// <summary>A landing whose point searches find nothing places no droid then, and the next pass places them all.</summary>
+    [Fact]
+    public void ALandingWhoseSearchesFailIsMadeGoodByTheNextPass()
+    {
+        using var lot = new DroidLot(maximum: 3);
+        lot.Host.RunFor(6f);
+        Assert.Equal(3, lot.Alive.Count);
+        lot.Spawner.EnableDisableDroid(false);
+        var finder = RandomPointOnNavMesh.Instance!;
+        finder.maximumTriesToFindPoint = 0;
+        lot.Spawner.EnableDisableDroid(true);
+        lot.Host.Step();
+        Assert.Empty(lot.Alive);
+        finder.maximumTriesToFindPoint = 5;
+        lot.Host.RunFor(3.5f);
+        Assert.Equal(3, lot.Alive.Count);
+        Assert.Equal(3, lot.Spawner.currentSpawnedAICount);
+    }
+
     [Theory]
     [InlineData(true, false, "no droid templates")]
     [InlineData(false, true, "no RandomPointOnNavMesh")]

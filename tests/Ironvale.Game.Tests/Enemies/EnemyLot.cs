@@ -44,6 +44,9 @@ internal sealed class EnemyLot : IDisposable
             s.EnemyLaserShootClip = EnemySounds.EnemyLaserShoot();
             s.DieClip = EnemySounds.Die();
             s.AmmoReloadClip = EnemySounds.AmmoReload();
+            s.FemaleDieClip = CivilianSounds.FemaleDie();
+            s.MaleDialogClip = CivilianSounds.MaleDialog();
+            s.FemaleDialogClip = CivilianSounds.FemaleDialog();
         });
         Sparks = new SceneObject("GunHitPool").AddComponent<HitEffectPool>(p =>
         {

@@ -15,7 +15,7 @@ public sealed class EnemyPostsEndToEndTests
         scene.Host.Step(2);
         var posts = new List<EnemyPost>();
         scene.Manager.BotsSpawner!.GetComponentsInChildren(posts);
-        Assert.Equal(9, posts.Count);
+        Assert.Equal(5, posts.Count);
         Assert.All(posts, p => Assert.True(p.IsPlaced));
         var post = posts.First(p => p.SceneObject.Name == "Quest 1 Fight Post");
         Assert.Equal(3, post.Group.Count);

@@ -42,7 +42,8 @@ public sealed class StreetLifeEndToEndTests
         Assert.Equal(18, spawners.Count);
         Assert.All(spawners, s => Assert.Equal(s.UnitCount, s.Units.Count));
         var cars = SceneObject.FindAllWithTag("TrafficCar").Select(c => c.GetComponent<TrafficCarHealth>()!).ToList();
-        var walkers = SceneObject.FindAllWithTag("NPC").Select(w => w.GetComponent<WayPointNavigator>()!).ToList();
+        // The park's strollers and toughs are people too, but off the waypoint network.
+        var walkers = SceneObject.FindAllWithTag("NPC").Select(w => w.GetComponent<WayPointNavigator>()).OfType<WayPointNavigator>().ToList();
         Assert.InRange(cars.Count, 25, 35);
         Assert.InRange(walkers.Count, 30, 40);
 
@@ -79,7 +80,7 @@ public sealed class StreetLifeEndToEndTests
                     var loop = walker.CurrentWayPoint!.Transform.Parent;
                     if (loop!.SceneObject.Name.EndsWith(" Sidewalk")) loops[walker] ??= loop;
                     if (loops[walker] != null) Assert.Same(loops[walker], loop);
-                    if (walker.SceneObject.GetComponentInChildren<HumanAI>(includeInactive: true)!.IsStopped) gaveWay.Add(walker);
+                    if (walker.SceneObject.GetComponentInChildren<HumanAI>(includeInactive: true) is { IsStopped: true }) gaveWay.Add(walker);
                 }
             }
         }

@@ -18,4 +18,7 @@ public enum HumanMotion
     Celebrate,
     Talk,
     Ride,
+    FallFront,
+    LieFront,
+    LieBack,
 }

@@ -99,6 +99,22 @@ public static partial class HumanPoses
         pose.RootOffset = new(0f, -0.82f * fall, 0.1f * fall);
     }
 
+    // Pitches forward onto the face, arms thrown out to catch the fall, and stays there.
+    private static void FallForward(RigPose pose, float phase)
+    {
+        var fall = Rise(phase, 0f, 0.55f);
+        var stumble = Pulse(phase, 0f, 0.15f, 0.45f);
+        pose.Add(J.Hips, pitch: -84f * fall);
+        pose.Add(J.ThighLeft, pitch: 20f * stumble + 6f * fall, roll: -8f * fall);
+        pose.Add(J.ThighRight, pitch: -25f * stumble + 4f * fall, roll: 8f * fall);
+        pose.Add(J.ShinLeft, pitch: -35f * stumble - 10f * fall);
+        pose.Add(J.ShinRight, pitch: -20f * stumble - 10f * fall);
+        Arm(pose, J.UpperArmLeft, J.ForearmLeft, 150f * fall, -35f * fall, 25f);
+        Arm(pose, J.UpperArmRight, J.ForearmRight, 150f * fall, 35f * fall, 25f);
+        pose.Add(J.Head, pitch: 25f * fall, yaw: -15f * fall);
+        pose.RootOffset = new(0f, -0.8f * fall, -0.15f * fall);
+    }
+
     // Rifle raised to the shoulder, two kicks of recoil per cycle.
     private static void Shoot(RigPose pose, float phase)
     {

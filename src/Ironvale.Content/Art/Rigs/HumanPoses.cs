@@ -25,6 +25,9 @@ public static partial class HumanPoses
             case HumanMotion.Block: Block(pose, phase); break;
             case HumanMotion.Hit: Hit(pose, phase); break;
             case HumanMotion.Death: Death(pose, phase); break;
+            case HumanMotion.LieBack: Death(pose, 1f); break;
+            case HumanMotion.FallFront: FallForward(pose, phase); break;
+            case HumanMotion.LieFront: FallForward(pose, 1f); break;
             case HumanMotion.Shoot: Shoot(pose, phase); break;
             case HumanMotion.Celebrate: Celebrate(pose, phase); break;
             case HumanMotion.Talk: Talk(pose, phase); break;

@@ -12,13 +12,12 @@ namespace Ironvale.Content.Prefabs.Enemies;
 
 /// <summary>
 /// Where gunmen are met in the city: a post of 3 dormant quest enemies at each quest fight place
-/// (from that quest's enemy pool), a post of 2 calm pairs of gangsters at each gang spot,
-/// the traffic robot's gun, and the ammunition crate a dead enemy may drop.
+/// (from that quest's enemy pool), the gang spots, the traffic robot's gun, and the ammunition
+/// crate a dead enemy may drop.
 /// </summary>
 public static class EnemyPosts
 {
     public const int QuestEnemiesPerPost = 3;
-    public const int GangstersPerPost = 4;
     public const int SparkPoolSize = 16;
 
     public static void Place(CityBuildResult city, SceneObject bots, GameManager gm, AmmoCounter ammo, HitEffectPool sparks)
@@ -40,15 +39,7 @@ public static class EnemyPosts
             Post($"Quest {q} Fight Post", spot, bots.Transform, data.EnemyPool, QuestEnemiesPerPost, pairs: false);
         }
 
-        var gangSpots = new List<Transform>();
-        city.SpotsOfKind(CitySpotKind.GangSpot, gangSpots);
-        for (int g = 0; g < gangSpots.Count; g++)
-        {
-            var pool = new List<SceneObject>();
-            for (int i = 0; i < GangstersPerPost; i++)
-                pool.Add(Dormant(GunmanPrefab.Gangster($"GangSpot {g + 1} Gangster {i}", sparks, holder.Transform)));
-            Post($"GangSpot {g + 1} Post", gangSpots[g], bots.Transform, pool, GangstersPerPost, pairs: true);
-        }
+        GangSpots.Place(city, bots, sparks);
     }
 
     private static SceneObject Dormant(SceneObject body)

@@ -128,6 +128,36 @@ public static class GunmanPrefab
 
     private static EnemyAI Arm(SceneObject body, List<MeshRenderer> meshes, SceneObject range, SceneObject doll, string deathState, HitEffectPool? gunHit, float scale)
     {
+        var ai = Gun(body, gunHit, scale);
+        var health = HealthBar(body.Transform, 2.15f * scale);
+        doll.AddComponent<PoseOnEnable>(p => p.State = deathState);
+        doll.SetActive(false);
+        var effect = EffectKit.Particles("DeathEffect", body.Transform, ParticlePresets.Smoke, new Vector3(0f, 0.8f, 0f) * scale).SceneObject;
+        effect.SetActive(false);
+        var impact = EffectKit.Particles("ImpactParticles", body.Transform, ParticlePresets.Sparks, new Vector3(0f, 1.1f, 0f) * scale, 0.5f).SceneObject;
+        impact.SetActive(false);
+        body.AddComponent<EnemyHealth>(h =>
+        {
+            h.Health = 100;
+            h.LifeValue = 30;
+            h.DeathPoints = 100;
+            h.DeathDoll = doll;
+            h.DeathEffect = effect;
+            h.CharacterMeshes = meshes;
+            h.EnemyArtificialIntelligence = ai;
+            h.specialAttackImpactParticles = impact;
+            h.HealthBar = health;
+            h.EnemyRangeSphere = range;
+        });
+        return ai;
+    }
+
+    /// <summary>
+    /// A gun on the right forearm with its flash, the shot's spawner at the aimed gun's height and
+    /// the tracer, and the shooting behaviour that uses them.
+    /// </summary>
+    public static EnemyAI Gun(SceneObject body, HitEffectPool? gunHit, float scale = 1f)
+    {
         var forearm = body.Transform.Find("Model/Hips/Spine/ArmRightUpper/ArmRightLower") ?? body.Transform;
         var gun = RigDresser.Box(forearm, GunMetal, new Vector3(0f, -0.3f, -0.05f) * scale, new Vector3(0.07f, 0.32f, 0.1f) * scale);
         gun.Name = "Gun";
@@ -150,26 +180,6 @@ public static class GunmanPrefab
             e.GunHit = gunHit;
             e.ShootDamage = 10;
             e.layerMask = City.CityLayers.ShotMask;
-        });
-        var health = HealthBar(body.Transform, 2.15f * scale);
-        doll.AddComponent<PoseOnEnable>(p => p.State = deathState);
-        doll.SetActive(false);
-        var effect = EffectKit.Particles("DeathEffect", body.Transform, ParticlePresets.Smoke, new Vector3(0f, 0.8f, 0f) * scale).SceneObject;
-        effect.SetActive(false);
-        var impact = EffectKit.Particles("ImpactParticles", body.Transform, ParticlePresets.Sparks, new Vector3(0f, 1.1f, 0f) * scale, 0.5f).SceneObject;
-        impact.SetActive(false);
-        body.AddComponent<EnemyHealth>(h =>
-        {
-            h.Health = 100;
-            h.LifeValue = 30;
-            h.DeathPoints = 100;
-            h.DeathDoll = doll;
-            h.DeathEffect = effect;
-            h.CharacterMeshes = meshes;
-            h.EnemyArtificialIntelligence = ai;
-            h.specialAttackImpactParticles = impact;
-            h.HealthBar = health;
-            h.EnemyRangeSphere = range;
         });
         return ai;
     }

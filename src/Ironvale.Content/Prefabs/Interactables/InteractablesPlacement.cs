@@ -99,6 +99,9 @@ public static class InteractablesPlacement
             s.DieClip = EnemySounds.Die();
             s.PoliceRadioChatterClip = PoliceSounds.RadioChatter;
             s.AmmoReloadClip = EnemySounds.AmmoReload();
+            s.FemaleDieClip = CivilianSounds.FemaleDie();
+            s.MaleDialogClip = CivilianSounds.MaleDialog();
+            s.FemaleDialogClip = CivilianSounds.FemaleDialog();
         });
     }
 }

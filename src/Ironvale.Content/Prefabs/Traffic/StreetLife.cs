@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironvale.Content.City;
+using Ironvale.Content.Prefabs.Effects;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Physics;
 using Ironvale.Game;
@@ -8,7 +9,7 @@ namespace Ironvale.Content.Prefabs.Traffic;
 
 /// <summary>
 /// The city's street life: waypoints on every marker, a car spawner and a walker spawner per
-/// district under "BotsSpawner", the toppling street trees, the parked cars, the traffic robot
+/// district under "BotsSpawner", the blood of fallen pedestrians, the toppling street trees, the parked cars, the traffic robot
 /// and the random point finder.
 /// </summary>
 public static class StreetLife
@@ -33,8 +34,10 @@ public static class StreetLife
         var carTemplates = new List<Prefab>();
         for (int i = 0; i < TrafficCarPrefab.PaintCount; i++) carTemplates.Add(TrafficCarPrefab.Car(i));
         carTemplates.Add(TrafficCarPrefab.PoliceCar(gunHit));
-        var walkerTemplates = new List<Prefab>();
-        for (int i = 0; i < WalkerPrefab.LookCount; i++) walkerTemplates.Add(WalkerPrefab.Walker(i));
+        var walkerTemplates = WalkerPrefab.DistrictTemplates();
+        var start = gm.RobotPlayer?.Transform.Position ?? Vector3.Zero;
+        int agentDistrict = FarthestDistrict(districts, start);
+        int parkBlock = NearestPark(layout, start);
 
         for (int d = 0; d < districts.Count; d++)
         {
@@ -51,22 +54,30 @@ public static class StreetLife
                 var chain = layout.WalkerNetwork.Chains[block];
                 for (int i = 0; i < chain.NodeCount; i += WalkerStartEvery) walkerStarts.Add(walkers[chain.FirstNode + i]);
             }
-            Spawner($"District {d} Walkers", bots.Transform, districts.Centre(d), walkerStarts, walkerTemplates, WalkersPerDistrict, 0);
+            var walkersOf = Spawner($"District {d} Walkers", bots.Transform, districts.Centre(d), walkerStarts,
+                d == agentDistrict ? AgentWalkerPrefab.Templates() : walkerTemplates, WalkersPerDistrict, 0);
+            if (parkBlock >= 0 && Contains(districts.Blocks(d), parkBlock))
+            {
+                var additional = new SceneObject($"District {d} Park", bots.Transform);
+                ParkLife.Place(layout.Blocks[parkBlock], additional.Transform);
+                walkersOf.AdditionalObjects = additional;
+            }
         }
 
+        gm.BloodSpatter = BloodSpatterPrefab.Build();
         TopplingTrees(city);
         ParkCars(layout, city.Root.Transform);
         TrafficRobotPrefab.Place(gm, null);
         new SceneObject("RandomPointOnNavMesh").AddComponent<RandomPointOnNavMesh>(f => f.range = PointFinderRange);
     }
 
-    private static void Spawner(string name, Transform parent, Vector3 centre, List<WayPoint> starts, List<Prefab> templates, int count, int coreMask)
+    private static LifeSpawner Spawner(string name, Transform parent, Vector3 centre, List<WayPoint> starts, List<Prefab> templates, int count, int coreMask)
     {
         var spawner = new SceneObject(name, parent);
         foreach (var start in starts) CityWayPoints.StartCopy(start, spawner.Transform);
         var units = new SceneObject(name + " Units", spawner.Transform);
         units.Transform.Position = centre;
-        spawner.AddComponent<LifeSpawner>(s =>
+        return spawner.AddComponent<LifeSpawner>(s =>
         {
             s.Traffic = templates;
             s.NumberToSpawn = count;
@@ -74,6 +85,32 @@ public static class StreetLife
             s.SpawnerObject = units;
             s.CoreMask = coreMask;
         });
+    }
+
+    // The district whose walkers are walked by agents: the one farthest from the start.
+    private static int FarthestDistrict(CityDistricts districts, Vector3 start)
+    {
+        int best = 0;
+        for (int d = 1; d < districts.Count; d++)
+            if (Vector3.Distance(districts.Centre(d), start) > Vector3.Distance(districts.Centre(best), start)) best = d;
+        return best;
+    }
+
+    private static int NearestPark(CityLayout layout, Vector3 start)
+    {
+        int best = -1;
+        for (int b = 0; b < layout.Blocks.Count; b++)
+        {
+            if (layout.Blocks[b].Kind != CityBlockKind.Park) continue;
+            if (best < 0 || Vector3.Distance(layout.Blocks[b].Bounds.Center, start) < Vector3.Distance(layout.Blocks[best].Bounds.Center, start)) best = b;
+        }
+        return best;
+    }
+
+    private static bool Contains(IReadOnlyList<int> blocks, int block)
+    {
+        for (int i = 0; i < blocks.Count; i++) if (blocks[i] == block) return true;
+        return false;
     }
 
     private static void TopplingTrees(CityBuildResult city)

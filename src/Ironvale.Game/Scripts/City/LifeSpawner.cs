@@ -35,6 +35,7 @@ public sealed class LifeSpawner : Behaviour
     private bool _respawnPending;
     private bool _usable;
     private Action? _respawn;
+    private MobInteractable? _gang;
 
     /// <summary>Units created so far; each is created once and reused.</summary>
     public IReadOnlyList<SceneObject> Units => _units;
@@ -208,12 +209,18 @@ public sealed class LifeSpawner : Behaviour
         if (target.ActiveSelf != state) target.SetActive(state);
     }
 
-    /// <summary>Whether this spawner's gang is fighting; gangs arrive with the mob gangsters.</summary>
-    private bool GangFighting() => false;
+    private bool GangFighting() => Gang?.Trigger is { CurrentActiveMob: true };
 
-    /// <summary>Whether this spawner's gang has lost every member; gangs arrive with the mob gangsters.</summary>
-    private bool GangPoolEmpty() => false;
+    private bool GangPoolEmpty() => Gang is { PoolEmpty: true };
 
-    /// <summary>Brings this spawner's gang back; gangs arrive with the mob gangsters.</summary>
-    private void RespawnGangsters() { }
+    private void RespawnGangsters() => Gang?.RespawnGangsters();
+
+    private MobInteractable? Gang
+    {
+        get
+        {
+            if (_gang == null && GangMobObject != null) _gang = GangMobObject.GetComponent<MobInteractable>();
+            return _gang;
+        }
+    }
 }

@@ -99,7 +99,11 @@ public sealed class EnemiesSpawnScript : Behaviour
         }
         Suspended = false;
         if (!allEnemiesSpawned) RequestPass();
-        else TopUp();
+        else
+        {
+            TopUp();
+            EndPass();
+        }
     }
 
     /// <summary>Starts a pass after <see cref="aiSpawningRepeatRate"/>, or queues one behind the running pass.</summary>
@@ -158,15 +162,22 @@ public sealed class EnemiesSpawnScript : Behaviour
         EndPass();
     }
 
+    /// <summary>
+    /// Places the inactive droids again, one point search each; a search that finds no point leaves its
+    /// droid out, and a later pass tries again, so a landing never ends with the count short for good.
+    /// </summary>
     private void TopUp()
     {
         var container = Container ?? Transform;
+        bool missed = false;
         for (int i = 0; i < container.ChildCount && currentSpawnedAICount < maximumAIToSpawn; i++)
         {
             var droid = container.GetChild(i).SceneObject;
-            if (droid.ActiveSelf || !TryPoint(out var point)) continue;
-            Place(droid, point);
+            if (droid.ActiveSelf) continue;
+            if (TryPoint(out var point)) Place(droid, point);
+            else missed = true;
         }
+        if (missed) _passAgain = true;
     }
 
     private void Place(SceneObject droid, Vector3 point)

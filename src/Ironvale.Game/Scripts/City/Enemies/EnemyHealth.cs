@@ -49,6 +49,8 @@ public sealed class EnemyHealth : Behaviour
     private string? _placePool;
     private Action? _reset;
     private bool _started;
+    private AggressiveHitDetector? _detector;
+    private ParentPool? _gang;
 
     public bool IsDead => Dead;
 
@@ -90,8 +92,14 @@ public sealed class EnemyHealth : Behaviour
         }
     }
 
-    /// <summary>Turns the gangster's detector and his gang spot to fighting; they come with the gangs.</summary>
-    private void ProvokeGang() { }
+    /// <summary>Turns the gangster and his partner on the player, and his gang spot to fighting.</summary>
+    private void ProvokeGang()
+    {
+        _detector ??= GetComponent<AggressiveHitDetector>();
+        _gang ??= GetComponent<ParentPool>();
+        _detector?.ManualCollision();
+        _gang?.MobTriggerPool?.Trigger?.DeactivateTriggerManually();
+    }
 
     public void Die()
     {
@@ -171,7 +179,10 @@ public sealed class EnemyHealth : Behaviour
         }
         else if (MobsterEnemy)
         {
-            // Calm again; the detector and the gang's count come with the gangs.
+            _detector ??= GetComponent<AggressiveHitDetector>();
+            _gang ??= GetComponent<ParentPool>();
+            _detector?.Calm();
+            _gang?.MobTriggerPool?.RegisterPoolDeath();
             if (EnemyArtificialIntelligence != null) EnemyArtificialIntelligence.PatrolMode = true;
             Hit = false;
         }
