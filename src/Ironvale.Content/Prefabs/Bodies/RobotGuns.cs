@@ -20,6 +20,8 @@ namespace Ironvale.Content.Prefabs.Bodies;
 public static class RobotGuns
 {
     private const string ForearmPath = "Model/Hips/Spine/ArmRightUpper/ArmRightLower";
+    /// <summary>Where the hand is down the robot's forearm, and how much bigger than a person's gun a robot's is.</summary>
+    private const float Hand = 0.88f, GunScale = 1.7f;
 
     private static Material? _metal, _dark, _flash;
     private static Material Metal => _metal ??= new Material("RobotGunMetal", new Color(0.16f, 0.17f, 0.2f));
@@ -44,8 +46,10 @@ public static class RobotGuns
             var figures = RobotGunTable.Slots[slot];
             var holder = new SceneObject("RobotGun" + slot, forearm);
             var gunModel = new SceneObject(figures.Name + "Model", holder.Transform);
+            gunModel.Transform.LocalPosition = new Vector3(0f, -Hand, 0f);
+            gunModel.Transform.LocalScale = new Vector3(GunScale);
             var accent = EffectKit.Glow("RobotGunAccent" + slot, Accents[slot - 1], 1.5f);
-            float muzzleY = BuildModel(slot, gunModel.Transform, accent);
+            float muzzleY = BuildModel(slot, gunModel.Transform, accent) + Hand;
             var muzzle = EffectKit.Mesh("Muzzle", gunModel.Transform, EffectKit.SphereMesh, Flash, new Vector3(0f, muzzleY - 0.08f, 0f));
             muzzle.Transform.LocalScale = slot == 4 ? new Vector3(0.3f, 0.34f, 0.3f) : new Vector3(0.18f, 0.3f, 0.18f);
             muzzle.SetActive(false);
@@ -84,6 +88,8 @@ public static class RobotGuns
             c.GunMuzzle = muzzles[1];
             c.TargetLine = lines[1];
             c.CharacterCam = camera;
+            // The follow camera sits 18 m out; letting go of FIRE leaves it at 0.9 of that, as the shooter's own camera does at 9 of 10.
+            c.ReleaseDistance = 16.2f;
             c.Owner = input;
             c.Guns = new List<ShooterGun?>(guns);
         });
@@ -122,18 +128,18 @@ public static class RobotGuns
                 Box(t, DarkMetal, 0.22f, -0.95f, 0.14f, 0.18f, 0.28f, 0.22f);
                 Box(t, accent, 0f, -0.98f, -0.29f, 0.06f, 0.32f, 0.06f);
                 var barrels = new SceneObject("Barrels", t);
-                barrels.Transform.LocalPosition = new Vector3(0f, -1.25f, -0.05f);
+                barrels.Transform.LocalPosition = new Vector3(0f, -1.25f + Hand, -0.05f);
                 for (int i = 0; i < 6; i++)
                 {
                     float a = i * MathF.PI / 3f;
-                    Box(barrels.Transform, DarkMetal, MathF.Cos(a) * 0.085f, -0.36f, MathF.Sin(a) * 0.085f, 0.05f, 0.72f, 0.05f);
+                    Box(barrels.Transform, DarkMetal, MathF.Cos(a) * 0.085f, -0.36f - Hand, MathF.Sin(a) * 0.085f, 0.05f, 0.72f, 0.05f);
                 }
-                Box(barrels.Transform, Metal, 0f, -0.12f, 0f, 0.26f, 0.05f, 0.26f);
-                Box(barrels.Transform, accent, 0f, -0.6f, 0f, 0.24f, 0.04f, 0.24f);
+                Box(barrels.Transform, Metal, 0f, -0.12f - Hand, 0f, 0.26f, 0.05f, 0.26f);
+                Box(barrels.Transform, accent, 0f, -0.6f - Hand, 0f, 0.24f, 0.04f, 0.24f);
                 return -1.97f;
         }
     }
 
     private static void Box(Transform parent, Material material, float x, float y, float z, float w, float h, float d) =>
-        RigDresser.Box(parent, material, new Vector3(x, y, z), new Vector3(w, h, d));
+        RigDresser.Box(parent, material, new Vector3(x, y + Hand, z), new Vector3(w, h, d));
 }

@@ -64,6 +64,8 @@ public static class RobotPlayerPrefab
             o.DefaultVerticalAngle = 12f;
             o.VerticalAngle = 12f;
             o.HorizontalAngle = headingDegrees;
+            // A person's 1.2 m beside the shoulder, scaled to the giant: the crosshair clears the robot's right arm.
+            o.ShoulderOffset = 3.5f;
         });
         input = body.AddComponent<ThirdPersonInput>(t =>
         {

@@ -15,14 +15,16 @@ namespace Ironvale.Content.Prefabs.Hud;
 /// </summary>
 public static class GunHud
 {
-    private const float CardWidth = 1080f, CardHeight = 640f;
+    private const float CardWidth = 1080f, CardHeight = 600f;
+    private static readonly Color CardFace = new(0.05f, 0.07f, 0.11f, 0.95f);
+    private static readonly Color Well = new(0.02f, 0.03f, 0.05f, 1f);
     private static readonly string[] BarNames = ["POWER", "DAMAGE", "RANGE", "RELOAD"];
 
     public static void Build(HudRefs refs, Transform master)
     {
         refs.InventoryInterface = HudWidgets.Group("InventoryInterface", master, active: false);
-        var card = UiFactory.Panel("InventoryCard", refs.InventoryInterface.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f),
-            new Vector2(CardWidth, CardHeight), HudStyle.Panel).Transform;
+        var card = UiFactory.Panel("InventoryCard", refs.InventoryInterface.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f),
+            new Vector2(CardWidth, CardHeight), CardFace).Transform;
         UiFactory.Panel("InventoryCardEdge", card, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(CardWidth, 6f), HudStyle.Accent).RaycastTarget = false;
         var title = UiFactory.Label("InventoryTitle", card, "ARMOURY", 44f, TextAnchor.UpperLeft, 28f);
         title.Color = HudStyle.Accent;
@@ -38,19 +40,24 @@ public static class GunHud
             refs.GunSlots.Add(tab);
         }
 
-        var display = UiFactory.Panel("GunDisplay", card, new Vector2(0f, 0f), new Vector2(28f, 104f), new Vector2(520f, 360f), new Color(0.02f, 0.03f, 0.05f, 0.75f));
+        var display = UiFactory.Panel("GunDisplay", card, new Vector2(0f, 0f), new Vector2(28f, 104f), new Vector2(520f, 340f), Well);
         display.RaycastTarget = false;
+        // One display object per entry: its silhouette in the well and a mark under its tab.
         var guns = new List<SceneObject?>();
         for (int i = 0; i < slots.Count; i++)
         {
-            var silhouette = GunSilhouettes.Build(i, display.Transform, 1.15f, HudStyle.Accent, "GunDisplay" + i);
-            silhouette.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -20f);
-            silhouette.SetActive(false);
-            guns.Add(silhouette);
+            var entry = HudWidgets.Group("GunEntry" + i, card, active: false);
+            var silhouette = GunSilhouettes.Build(i, entry.Transform, 1f, HudStyle.Accent, "GunDisplay" + i);
+            var rect = silhouette.GetComponent<RectTransform>()!;
+            rect.Anchor(new Vector2(0f, 0f));
+            rect.Pivot = new Vector2(0.5f, 0.5f);
+            rect.AnchoredPosition = new Vector2(28f + 260f, 104f + 150f);
+            UiFactory.Panel("GunEntryMark" + i, entry.Transform, new Vector2(0f, 0f), new Vector2(tabsLeft + i * (tabWidth + tabGap), 22f + 54f),
+                new Vector2(tabWidth, 6f), HudStyle.Accent).RaycastTarget = false;
+            guns.Add(entry);
         }
-        var name = UiFactory.Label("GunNameText", display.Transform, "-", 52f, TextAnchor.LowerCenter, 16f);
+        var name = UiFactory.Label("GunNameText", display.Transform, "-", 52f, TextAnchor.LowerCenter, 14f);
         name.Color = HudStyle.TextSoft;
-
         var bars = new Image[BarNames.Length];
         for (int i = 0; i < BarNames.Length; i++)
         {
@@ -58,8 +65,7 @@ public static class GunHud
             var label = UiFactory.Widget("GunBar" + BarNames[i] + "Caption", card, new Vector2(0f, 0f), new Vector2(580f, y), new Vector2(460f, 34f))
                 .AddComponent<Text>(t => { t.Value = BarNames[i]; t.FontSize = 28f; t.Alignment = TextAnchor.MiddleLeft; t.Color = HudStyle.TextSoft; });
             _ = label;
-            var frame = UiFactory.Panel("GunBar" + BarNames[i] + "Frame", card, new Vector2(0f, 0f), new Vector2(580f, y + 38f), new Vector2(460f, 30f),
-                new Color(0.02f, 0.03f, 0.05f, 0.85f));
+            var frame = UiFactory.Panel("GunBar" + BarNames[i] + "Frame", card, new Vector2(0f, 0f), new Vector2(580f, y + 38f), new Vector2(460f, 30f), Well);
             frame.RaycastTarget = false;
             bars[i] = UiFactory.Fill("GunBar" + BarNames[i], frame.Transform, i == 3 ? HudStyle.Health : HudStyle.Accent, FillMethod.Horizontal);
         }
@@ -72,7 +78,7 @@ public static class GunHud
         {
             bool main = i == 2;
             buttons[i] = HudWidgets.TapButton("Inventory" + captions[i] + "Button", card, captions[i], new Vector2(0f, 0f),
-                new Vector2(buttonsLeft + i * (buttonWidth + buttonGap), CardHeight - 130f), new Vector2(buttonWidth, 104f),
+                new Vector2(buttonsLeft + i * (buttonWidth + buttonGap), CardHeight - 128f), new Vector2(buttonWidth, 104f),
                 main ? HudStyle.Accent : HudStyle.ButtonFace, main ? HudStyle.TextDark : HudStyle.TextSoft);
         }
         (refs.InventoryFirstButton, refs.InventoryPrevButton, refs.InventorySelectButton, refs.InventoryNextButton, refs.InventoryBackButton) =
@@ -95,11 +101,15 @@ public static class GunHud
     {
         var button = refs.InventoryButton.Transform;
         var caption = button.Find("InventoryButtonLabel")?.SceneObject.GetComponent<Text>();
-        if (caption != null) caption.FontSize = 24f;
+        if (caption != null)
+        {
+            caption.FontSize = 20f;
+            caption.Alignment = TextAnchor.UpperCenter;
+        }
         for (int i = 0; i < RobotGunTable.Slots.Count; i++)
         {
-            var icon = GunSilhouettes.Build(i, button, 0.3f, HudStyle.Accent, "GunSprite" + i);
-            icon.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -30f);
+            var icon = GunSilhouettes.Build(i, button, 0.22f, HudStyle.Accent, "GunSprite" + i);
+            icon.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -6f);
             icon.SetActive(false);
             refs.GunSprites.Add(icon);
         }
@@ -110,10 +120,10 @@ public static class GunHud
     {
         refs.MagCounter = UiFactory.Widget("MagCounter", controls, new Vector2(1f, 1f), new Vector2(-150f, -256f), new Vector2(220f, 100f))
             .AddComponent<Text>(t => { t.Value = "0"; t.FontSize = 88f; t.Alignment = TextAnchor.MiddleRight; t.Color = HudStyle.TextSoft; });
-        refs.InventoryCounter = UiFactory.Widget("InventoryCounter", controls, new Vector2(1f, 1f), new Vector2(-30f, -262f), new Vector2(110f, 60f))
+        refs.InventoryCounter = UiFactory.Widget("InventoryCounter", controls, new Vector2(1f, 1f), new Vector2(-20f, -262f), new Vector2(110f, 60f))
             .AddComponent<Text>(t => { t.Value = "0"; t.FontSize = 42f; t.Alignment = TextAnchor.MiddleLeft; t.Color = HudStyle.HintText; });
         var bar = UiFactory.Label("InventoryCounterBar", refs.InventoryCounter.Transform, "|", 42f, TextAnchor.MiddleLeft);
-        bar.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-24f, 0f);
+        bar.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-26f, 0f);
         bar.Color = HudStyle.TextSoft;
     }
 

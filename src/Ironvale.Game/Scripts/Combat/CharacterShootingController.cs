@@ -23,8 +23,6 @@ public sealed class CharacterShootingController : Behaviour
     public const float SkyDistance = 300f;
     /// <summary>How long a muzzle flash and its tracer stay up.</summary>
     public const float MuzzleTime = 0.06f;
-    /// <summary>The follow camera's distance after the button is let go.</summary>
-    public const float ReleaseDistance = 9f;
 
     public Animator? AnimationController;
     public int LayersToRaycast = Physics.DefaultRaycastLayers;
@@ -35,6 +33,8 @@ public sealed class CharacterShootingController : Behaviour
     public HitEffectPool? GunHit;
     public OrbitCamera? CharacterCam;
     public string FireButton = ShooterInputNames.RobotGunFire;
+    /// <summary>The follow camera's distance after the button is let go.</summary>
+    public float ReleaseDistance = 9f;
 
     /// <summary>The stand-in guns by slot (index 0 is slot 1); a slot without one uses the damage by tag.</summary>
     public List<ShooterGun?> Guns = new();
@@ -235,11 +235,13 @@ public sealed class CharacterShootingController : Behaviour
         return slot >= 1 && slot - 1 < Guns.Count && Guns[slot - 1] != null;
     }
 
+    /// <summary>Turns the robot (the input's body, else this object) about the vertical only.</summary>
     private void Face(Vector3 point)
     {
-        var to = point - Transform.Position;
+        var body = Owner?.Transform ?? Transform;
+        var to = point - body.Position;
         to.Y = 0f;
         if (to.LengthSquared() < 1e-4f) return;
-        Transform.LookAt(Transform.Position + to);
+        body.LookAt(body.Position + to);
     }
 }
