@@ -26,7 +26,7 @@ public static class RobotGuns
     private static Material? _metal, _dark, _flash;
     private static Material Metal => _metal ??= new Material("RobotGunMetal", new Color(0.16f, 0.17f, 0.2f));
     private static Material DarkMetal => _dark ??= new Material("RobotGunDark", new Color(0.07f, 0.07f, 0.08f));
-    private static Material Flash => _flash ??= EffectKit.Glow("RobotGunMuzzle", new Color(1f, 0.78f, 0.3f), 4f);
+    private static Material Flash => _flash ??= EffectKit.Glow("RobotGunMuzzle", new Color(1f, 0.62f, 0.15f), 2.2f);
     private static readonly Color TracerColor = new(1f, 0.9f, 0.5f);
     private static readonly Color[] Accents = [new(0.2f, 0.85f, 1f), new(1f, 0.55f, 0.1f), new(0.95f, 0.2f, 0.2f), new(0.6f, 1f, 0.3f)];
 
@@ -51,7 +51,7 @@ public static class RobotGuns
             var accent = EffectKit.Glow("RobotGunAccent" + slot, Accents[slot - 1], 1.5f);
             float muzzleY = BuildModel(slot, gunModel.Transform, accent) + Hand;
             var muzzle = EffectKit.Mesh("Muzzle", gunModel.Transform, EffectKit.SphereMesh, Flash, new Vector3(0f, muzzleY - 0.08f, 0f));
-            muzzle.Transform.LocalScale = slot == 4 ? new Vector3(0.3f, 0.34f, 0.3f) : new Vector3(0.18f, 0.3f, 0.18f);
+            muzzle.Transform.LocalScale = slot == 4 ? new Vector3(0.2f, 0.3f, 0.2f) : new Vector3(0.1f, 0.22f, 0.1f);
             muzzle.SetActive(false);
             var line = new SceneObject("TargetLine", gunModel.Transform);
             line.Transform.LocalPosition = new Vector3(0f, muzzleY, 0f);

@@ -23,6 +23,9 @@ public static class GunHud
     public static void Build(HudRefs refs, Transform master)
     {
         refs.InventoryInterface = HudWidgets.Group("InventoryInterface", master, active: false);
+        // The window owns the screen while it is up: clicks and keys reach only its card.
+        UiFactory.Panel("InventoryDim", refs.InventoryInterface.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, HudStyle.Dim)
+            .SceneObject.GetComponent<RectTransform>()!.Stretch();
         var card = UiFactory.Panel("InventoryCard", refs.InventoryInterface.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f),
             new Vector2(CardWidth, CardHeight), CardFace).Transform;
         UiFactory.Panel("InventoryCardEdge", card, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(CardWidth, 6f), HudStyle.Accent).RaycastTarget = false;
@@ -118,12 +121,12 @@ public static class GunHud
     /// <summary>The selected gun's magazine, large, and its reserve, small, just above FIRE.</summary>
     public static void BuildAmmoLabels(HudRefs refs, Transform controls)
     {
-        refs.MagCounter = UiFactory.Widget("MagCounter", controls, new Vector2(1f, 1f), new Vector2(-150f, -256f), new Vector2(220f, 100f))
-            .AddComponent<Text>(t => { t.Value = "0"; t.FontSize = 88f; t.Alignment = TextAnchor.MiddleRight; t.Color = HudStyle.TextSoft; });
-        refs.InventoryCounter = UiFactory.Widget("InventoryCounter", controls, new Vector2(1f, 1f), new Vector2(-20f, -262f), new Vector2(110f, 60f))
-            .AddComponent<Text>(t => { t.Value = "0"; t.FontSize = 42f; t.Alignment = TextAnchor.MiddleLeft; t.Color = HudStyle.HintText; });
-        var bar = UiFactory.Label("InventoryCounterBar", refs.InventoryCounter.Transform, "|", 42f, TextAnchor.MiddleLeft);
-        bar.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-26f, 0f);
+        refs.MagCounter = UiFactory.Widget("MagCounter", controls, new Vector2(1f, 1f), new Vector2(-156f, -258f), new Vector2(200f, 84f))
+            .AddComponent<Text>(t => { t.Value = "0"; t.FontSize = 68f; t.Alignment = TextAnchor.MiddleRight; t.Color = HudStyle.TextSoft; });
+        refs.InventoryCounter = UiFactory.Widget("InventoryCounter", controls, new Vector2(1f, 1f), new Vector2(-24f, -262f), new Vector2(100f, 56f))
+            .AddComponent<Text>(t => { t.Value = "0"; t.FontSize = 36f; t.Alignment = TextAnchor.MiddleLeft; t.Color = HudStyle.HintText; });
+        var bar = UiFactory.Label("InventoryCounterBar", refs.InventoryCounter.Transform, "|", 36f, TextAnchor.MiddleLeft);
+        bar.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-18f, 0f);
         bar.Color = HudStyle.TextSoft;
     }
 
