@@ -122,9 +122,9 @@ public static class GunHud
     public static void BuildAmmoLabels(HudRefs refs, Transform controls)
     {
         refs.MagCounter = UiFactory.Widget("MagCounter", controls, new Vector2(1f, 1f), new Vector2(-156f, -258f), new Vector2(200f, 84f))
-            .AddComponent<Text>(t => { t.Value = "0"; t.FontSize = 68f; t.Alignment = TextAnchor.MiddleRight; t.Color = HudStyle.TextSoft; });
+            .AddComponent<Text>(t => { t.Value = "0"; t.RichTextEnabled = false; t.FontSize = 68f; t.Alignment = TextAnchor.MiddleRight; t.Color = HudStyle.TextSoft; });
         refs.InventoryCounter = UiFactory.Widget("InventoryCounter", controls, new Vector2(1f, 1f), new Vector2(-24f, -262f), new Vector2(100f, 56f))
-            .AddComponent<Text>(t => { t.Value = "0"; t.FontSize = 36f; t.Alignment = TextAnchor.MiddleLeft; t.Color = HudStyle.HintText; });
+            .AddComponent<Text>(t => { t.Value = "0"; t.RichTextEnabled = false; t.FontSize = 36f; t.Alignment = TextAnchor.MiddleLeft; t.Color = HudStyle.HintText; });
         var bar = UiFactory.Label("InventoryCounterBar", refs.InventoryCounter.Transform, "|", 36f, TextAnchor.MiddleLeft);
         bar.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-18f, 0f);
         bar.Color = HudStyle.TextSoft;
