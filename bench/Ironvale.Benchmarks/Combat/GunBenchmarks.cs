@@ -38,6 +38,7 @@ public class GunBenchmarks
         orbit.VerticalAngle = MathF.Atan2(-to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z)) * 180f / MathF.PI;
         _host.Step(30);
         // Warm: the first burst fills the pools and the counter's texts.
+        Refill();
         Burst();
         Refill();
         Burst();
@@ -56,7 +57,12 @@ public class GunBenchmarks
     public void Cleanup() => _host.Dispose();
 
     [IterationSetup(Target = nameof(MinigunHeldFiveSeconds))]
-    public void Refill() => (_minigun.Loaded, _minigun.Reserve) = (60, 300);
+    public void Refill()
+    {
+        // A reload left running from the last burst finishes first, so every burst starts full.
+        _host.RunUntil(() => !_minigun.Reloading, 5f);
+        (_minigun.Loaded, _minigun.Reserve) = (60, 300);
+    }
 
     /// <summary>300 frames (5 s) with FIRE held: about 60 shots and one reload.</summary>
     [Benchmark]
