@@ -49,8 +49,7 @@ public sealed class EnemiesAutopilot : PlayAutopilot
         input.SetKey(Key.Space, false);
         input.SetKey(Key.L, false);
         input.SetKey(Key.H, false);
-        input.SetKey(Key.Enter, gm.InteractableTutorialWindow is { ActiveSelf: true } && frame % 2 == 0);
-        if (GamePlayAdManager.Instance is { AdTimeStart: true } pacing) pacing.AdTimeStart = false;
+        DismissHints(input, gm, frame);
         var robot = gm.ActivePlayer?.Transform;
         if (robot == null) return;
         if (frame == 0)
