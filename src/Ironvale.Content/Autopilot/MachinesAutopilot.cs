@@ -5,7 +5,6 @@ using Ironvale.Engine.Input;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Platform;
 using Ironvale.Game;
-using Ironvale.Game.GenericScripts;
 using Ironvale.Game.Platform.Shooter;
 
 namespace Ironvale.Content.Autopilot;

@@ -5,6 +5,7 @@ using Ironvale.Engine.Platform;
 using Ironvale.Engine.Storage;
 using Ironvale.Engine.UI;
 using Ironvale.Game;
+using Ironvale.Game.GenericScripts;
 using Ironvale.Game.Platform.Shooter;
 
 namespace Ironvale.Content.Autopilot;

@@ -4,7 +4,6 @@ using Ironvale.Engine.Input;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Platform;
 using Ironvale.Game;
-using Ironvale.Game.GenericScripts;
 
 namespace Ironvale.Content.Autopilot;
 

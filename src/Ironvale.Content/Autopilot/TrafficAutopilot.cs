@@ -7,7 +7,6 @@ using Ironvale.Engine.Objects;
 using Ironvale.Engine.Physics;
 using Ironvale.Engine.Platform;
 using Ironvale.Game;
-using Ironvale.Game.GenericScripts;
 using Ironvale.Game.Platform.Shooter;
 
 namespace Ironvale.Content.Autopilot;
