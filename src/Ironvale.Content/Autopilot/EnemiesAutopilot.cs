@@ -160,20 +160,7 @@ public sealed class EnemiesAutopilot : PlayAutopilot
         _stageFrame = frame + 1;
     }
 
-    private EnemyPost? NearestFightPost(GameManager gm, Vector3 robot)
-    {
-        _posts.Clear();
-        gm.BotsSpawner?.GetComponentsInChildren(_posts, includeInactive: false);
-        EnemyPost? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var post in _posts)
-        {
-            if (!post.SceneObject.Name.Contains("Fight", StringComparison.Ordinal)) continue;
-            float d = Flat(robot, post.Transform.Position);
-            if (d < bestDistance) { bestDistance = d; best = post; }
-        }
-        return best;
-    }
+    private EnemyPost? NearestFightPost(GameManager gm, Vector3 robot) => NearestFightPost(gm, robot, _posts);
 
     private EnemyHealth? Nearest(Vector3 robot)
     {

@@ -7,7 +7,6 @@ using Ironvale.Engine.Physics;
 using Ironvale.Engine.Platform;
 using Ironvale.Engine.Timing;
 using Ironvale.Game;
-using Ironvale.Game.GenericScripts;
 using Ironvale.Game.Platform.Shooter;
 
 namespace Ironvale.Content.Autopilot;
@@ -86,13 +85,13 @@ public sealed class GunsAutopilot : PlayAutopilot, IAutopilotMoments
         if (frame == 0) Restart();
         Hold(input, Key.Backspace, frame, 30, 32);
         if (!(gm.MasterUserInterface?.ActiveSelf ?? false) || Finished) return;
-        if (GamePlayAdManager.Instance is { AdTimeStart: true } pacing) pacing.AdTimeStart = false;
         float now = Time.ScaledTime;
         if (_startedAt < 0f && !Begin(gm, now)) return;
         float t = now - _startedAt;
         ReleaseAll(input);
-        // A hint is closed once its picture is taken.
-        input.SetKey(Key.Enter, gm.InteractableTutorialWindow is { ActiveSelf: true } && _stage != Stage.Empty && frame % 2 == 0);
+        DismissHints(input, gm, frame);
+        // The out-of-ammo hint stays up for its picture.
+        if (_stage == Stage.Empty) input.SetKey(Key.Enter, false);
         if (_stage == Stage.Start)
             for (int i = 0; i < InventoryKeys.Length; i++) Press(input, InventoryKeys[i].Key, t, InventoryKeys[i].At, InventoryKeys[i].Hold);
         for (int i = 0; i < InventoryMoments.Length; i++) Mark(t >= InventoryMoments[i].At, InventoryMoments[i].Name);
@@ -412,20 +411,7 @@ public sealed class GunsAutopilot : PlayAutopilot, IAutopilotMoments
         return (int)MathF.Round(-local.X / -local.Z / half * 640f);
     }
 
-    private EnemyPost? NearestFightPost(GameManager gm, Vector3 robot)
-    {
-        _posts.Clear();
-        gm.BotsSpawner?.GetComponentsInChildren(_posts, includeInactive: false);
-        EnemyPost? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var post in _posts)
-        {
-            if (!post.SceneObject.Name.Contains("Fight", StringComparison.Ordinal)) continue;
-            float d = Flat(robot, post.Transform.Position);
-            if (d < bestDistance) { bestDistance = d; best = post; }
-        }
-        return best;
-    }
+    private EnemyPost? NearestFightPost(GameManager gm, Vector3 robot) => NearestFightPost(gm, robot, _posts);
 
     private EnemyHealth? NearestGunman(Vector3 robot)
     {

@@ -109,6 +109,22 @@ public abstract class PlayAutopilot : IInputAutopilot, IRunPreparation
         if (GamePlayAdManager.Instance is { AdTimeStart: true } pacing) pacing.AdTimeStart = false;
     }
 
+    /// <summary>The enemy fight post nearest the robot, its posts gathered into <paramref name="posts"/>.</summary>
+    protected static EnemyPost? NearestFightPost(GameManager gm, Vector3 robot, List<EnemyPost> posts)
+    {
+        posts.Clear();
+        gm.BotsSpawner?.GetComponentsInChildren(posts, includeInactive: false);
+        EnemyPost? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var post in posts)
+        {
+            if (!post.SceneObject.Name.Contains("Fight", StringComparison.Ordinal)) continue;
+            float d = Flat(robot, post.Transform.Position);
+            if (d < bestDistance) { bestDistance = d; best = post; }
+        }
+        return best;
+    }
+
     protected static void ReleaseMoves(InputState input)
     {
         input.SetKey(Key.W, false);
