@@ -32,7 +32,7 @@ public class GunsScreenshotTests(GunsRuns runs) : IClassFixture<GunsRuns>
         Assert.True(digits > 60, $"{moment}: no ammunition counter ({digits} text pixels)");
     }
 
-    // The inventory card: its SELECT button is the accent colour, its bars are drawn, on both entries shown.
+    // The inventory card (1280x720): SELECT's accent face left of its key plate at (586, 540), the power bar at y 302.
     [WindowTheory]
     [InlineData("inventory-rifle")]
     [InlineData("inventory-minigun")]
@@ -40,9 +40,9 @@ public class GunsScreenshotTests(GunsRuns runs) : IClassFixture<GunsRuns>
     {
         var image = Shot(moment);
         Assert.True(image.DistinctColours() > 500, $"{moment}: the frame looks blank or flat");
-        var select = image.Average(640, 555, 3);
+        var select = image.Average(586, 540, 2);
         Assert.True(select.B > 0.8f && select.G > 0.7f && select.R < 0.4f, $"{moment}: SELECT is ({select.R:0.00},{select.G:0.00},{select.B:0.00})");
-        var power = image.Average(680, 335, 2);
+        var power = image.Average(700, 302, 2);
         Assert.True(power.B > 0.8f && power.R < 0.4f, $"{moment}: the power bar is ({power.R:0.00},{power.G:0.00},{power.B:0.00})");
     }
 
