@@ -1,0 +1,180 @@
+using System.Numerics;
+using Ironvale.Engine.Input;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Physics;
+using Ironvale.Game;
+
+namespace Ironvale.Content.Autopilot;
+
+// The energy ball at a droid, then the wolf's bite and the bike's back wheel.
+public sealed partial class CombatAutopilot
+{
+    private const float EnergyReach = 7.3f;
+    private const float BiteReach = 2.9f;
+    private const int SpinFrames = 60;
+
+    private void Energy(InputState input, GameManager gm, int step, int frame)
+    {
+        if (step > StageTimeout) { NextStage(Stage.Bite, frame); return; }
+        if (_droid == null)
+        {
+            _droid = NearestDroid(gm.ActivePlayer!.Transform.Position);
+            if (_droid != null) _pressAt = step + 10;
+            return;
+        }
+        if (_hitAt < 0)
+        {
+            if (_droid.meshCutted)
+            {
+                _hitAt = step;
+                _log.DroidBroke = true;
+                Moment("energyball");
+                return;
+            }
+            if (step <= _pressAt + 40) PlaceRobot(gm, _droid.Transform.Position, gm.ActivePlayer!.Transform.Position, EnergyReach);
+            Press(input, Key.E, step, _pressAt);
+            // A miss: another ball once this one has gone.
+            if (step > _pressAt + 150 && _tries++ < 3) _pressAt = step + 5;
+            return;
+        }
+        if (_droid.SceneObject.ActiveSelf && _droid.AI is { } ai && ai.CurrentHealth >= _droid.maxHealth)
+        {
+            _log.DroidBackAtFull = true;
+            NextStage(Stage.Bite, frame);
+        }
+    }
+
+    private static CutMeshOnDeath? NearestDroid(Vector3 at)
+    {
+        var container = EnemiesSpawnScript.Instance?.Container;
+        if (container == null) return null;
+        CutMeshOnDeath? best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < container.ChildCount; i++)
+        {
+            var droid = container.GetChild(i).SceneObject;
+            if (!droid.ActiveSelf || droid.GetComponent<CutMeshOnDeath>() is not { meshCutted: false } cut) continue;
+            float d = FlatDistance(at, droid.Transform.Position);
+            if (d < bestDistance) { bestDistance = d; best = cut; }
+        }
+        return best;
+    }
+
+    // Beside the nearest fight post: the robot becomes the wolf, and BITE is pressed beside a gunman.
+    private void Bite(InputState input, GameManager gm, int step, int frame)
+    {
+        if (step > StageTimeout) { NextStage(Stage.Spin, frame); return; }
+        var body = gm.ActivePlayer!.Transform;
+        if (step == 0)
+        {
+            var post = NearestFightPost(gm, body.Position);
+            if (post == null) { NextStage(Stage.Spin, frame); return; }
+            _posts.Clear();
+            _posts.Add(post);
+            PlaceRobot(gm, post.Transform.Position, body.Position, 14f);
+            return;
+        }
+        Press(input, Key.G, step, 20);
+        if (!gm.PlayerWolfMode) return;
+        if (_gunman == null)
+        {
+            _gunman = NearestGunman(_posts[0], body.Position);
+            if (_gunman == null) return;
+            _healthBefore = _gunman.Health;
+            _pressAt = step + 10;
+        }
+        if (_hitAt < 0)
+        {
+            if (_gunman.Health < _healthBefore)
+            {
+                _hitAt = step;
+                _log.BiteDamage = _healthBefore - _gunman.Health;
+                Moment("bite");
+                return;
+            }
+            if (step >= _pressAt - 2) PlaceBody(gm, _gunman.Transform.Position, body.Position, BiteReach);
+            Press(input, Key.J, step, _pressAt);
+            if (step > _pressAt + 150 && _tries++ < 3) _pressAt = step + 5;
+            return;
+        }
+        if (gm.WantedLevelScale > 0) _log.WantedStarLit = true;
+        if (step >= _hitAt + 90) NextStage(Stage.Spin, frame);
+    }
+
+    private EnemyPost? NearestFightPost(GameManager gm, Vector3 at)
+    {
+        _posts.Clear();
+        gm.BotsSpawner?.GetComponentsInChildren(_posts, includeInactive: false);
+        EnemyPost? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var post in _posts)
+        {
+            if (!post.SceneObject.Name.Contains("Fight", StringComparison.Ordinal)) continue;
+            float d = FlatDistance(at, post.Transform.Position);
+            if (d < bestDistance) { bestDistance = d; best = post; }
+        }
+        return best;
+    }
+
+    private static EnemyHealth? NearestGunman(EnemyPost post, Vector3 at)
+    {
+        EnemyHealth? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var body in post.Group)
+        {
+            if (!body.ActiveSelf || !body.TryGetComponent<EnemyHealth>(out var health) || health.IsDead) continue;
+            float d = FlatDistance(at, body.Transform.Position);
+            if (d < bestDistance) { bestDistance = d; best = health; }
+        }
+        return best;
+    }
+
+    // Back to the robot, on to the bike beside the other parked pair, and its back-wheel volume on for a second.
+    private void Spin(InputState input, GameManager gm, int step, int frame)
+    {
+        if (step > StageTimeout) { NextStage(Stage.Done, frame); return; }
+        Press(input, Key.Z, step, 10);
+        Press(input, Key.Y, step, 130);
+        if (step < 140 || !gm.PlayerBikeMode) return;
+        var body = gm.ActivePlayer!.Transform;
+        if (_backWheel == null)
+        {
+            if (!PickPair(body.Position, _spinPair, _roarPair)) { NextStage(Stage.Done, frame); return; }
+            var middle = Middle(_spinPair);
+            var inward = Flat(-middle);
+            var side = new Vector3(-inward.Z, 0f, inward.X);
+            PlaceBody(gm, middle + side, middle + inward * 3.5f + side, 3.5f);
+            _backWheel = body.Find("BackWheelCollider")?.SceneObject;
+            if (_backWheel == null) { NextStage(Stage.Done, frame); return; }
+            _pressAt = step + 30;
+            return;
+        }
+        if (step == _pressAt)
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                _spinFrom[i] = _spinPair[i].Transform.Position;
+                _spinSpeed[i] = Speed(_spinPair[i]);
+            }
+            _backWheel.SetActive(true);
+        }
+        if (step > _pressAt && step <= _pressAt + SpinFrames)
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                var speed = Speed(_spinPair[i]);
+                _log.SpinLargestStepGain = MathF.Max(_log.SpinLargestStepGain, (speed - _spinSpeed[i]).Length());
+                _spinSpeed[i] = speed;
+            }
+        }
+        if (step == _pressAt + 30) Moment("spin");
+        if (step == _pressAt + SpinFrames) _backWheel.SetActive(false);
+        if (step < _pressAt + SpinFrames + 60) return;
+        _log.SpinCarsThrown = 0;
+        for (int i = 0; i < 2; i++)
+            if (Vector3.Distance(_spinPair[i].Transform.Position, _spinFrom[i]) > 1f) _log.SpinCarsThrown++;
+        NextStage(Stage.Done, frame);
+    }
+
+    private static Vector3 Speed(SceneObject car) => car.GetComponent<Rigidbody>()?.Velocity ?? Vector3.Zero;
+}

@@ -1,0 +1,45 @@
+using Ironvale.Content.Autopilot;
+using Ironvale.Engine.Input;
+using Ironvale.Engine.Platform;
+using Ironvale.Game.Tests.Vitals;
+using Xunit.Abstractions;
+
+namespace Ironvale.Game.Tests.Combat;
+
+public sealed class CombatAutopilotTests(ITestOutputHelper output)
+{
+    // The desktop's "combat" run on the real city, headless: every blow lands through the keys and volumes.
+    [Fact]
+    public void TheCombatRunLandsEveryBlowOnTheRealCity()
+    {
+        using var city = new CityScene();
+        var pilot = new CombatAutopilot();
+        InputState.Current.Autopilot = pilot;
+        var moments = new List<string>();
+        bool ended = city.Host.RunUntil(() =>
+        {
+            if (pilot.TakeMoment() is { } m) moments.Add(m);
+            return city.Host.Runtime.QuitRequested;
+        }, 240f);
+        InputState.Current.Autopilot = null;
+        var run = pilot.Run;
+        output.WriteLine(run.Summary());
+        output.WriteLine(string.Join(", ", moments));
+
+        Assert.True(ended, "the run did not end");
+        Assert.True(run.KickShownFirst);
+        Assert.Equal(Content.Prefabs.Bodies.RobotCombatRig.KickDamage, run.CarHealthLost);
+        Assert.True(run.CarMoved >= 3f, $"the kicked car moved {run.CarMoved} m");
+        Assert.True(run.GangEmptied && run.RespectFlashed, "the gang did not empty with the respect flash");
+        Assert.Equal(100, run.GangCoinsPerKill);
+        Assert.True(run.DroidBroke && run.DroidBackAtFull, "the droid did not break and come back whole");
+        Assert.Equal(ApplyDamageToEnemyOnTrigger.EnemyDamage, run.BiteDamage);
+        Assert.True(run.WantedStarLit);
+        Assert.True(run.RoarHeld && run.RoarHealthKept, "the roar did not keep the health bar still");
+        Assert.Equal(2, run.RoarDummiesHit);
+        Assert.Equal(2, run.SpinCarsThrown);
+        // One explosion force a step at most: a 1,200 kg car gains no more than ExplosionForce × 0.02 s / mass, plus a step of gravity.
+        Assert.InRange(run.SpinLargestStepGain, 0.01f, Content.Prefabs.Bodies.BikePlayerPrefab.SpinForce * 0.02f / 1200f + 0.2f);
+        Assert.Equal(["kick-ready", "kicked", "smash", "respect", "roar", "energyball", "bite", "spin"], moments);
+    }
+}
