@@ -74,12 +74,13 @@ public sealed partial class CombatAutopilot
             PlaceRobot(gm, post.Transform.Position, body.Position, 14f);
             return;
         }
-        Press(input, Key.G, step, 20);
-        if (!gm.PlayerWolfMode) return;
+        // Again every two seconds, should a switch be refused (the body still landing from its placing).
+        if (!gm.PlayerWolfMode) Press(input, Key.G, step % 120, 20);
+        if (!gm.PlayerWolfMode) { _log.BiteNote = "no wolf"; return; }
         if (_gunman == null)
         {
             _gunman = NearestGunman(_posts[0], body.Position);
-            if (_gunman == null) return;
+            if (_gunman == null) { _log.BiteNote = "no gunman"; return; }
             _healthBefore = _gunman.Health;
             _pressAt = step + 10;
         }
@@ -89,16 +90,47 @@ public sealed partial class CombatAutopilot
             {
                 _hitAt = step;
                 _log.BiteDamage = _healthBefore - _gunman.Health;
-                Moment("bite");
                 return;
             }
             if (step >= _pressAt - 2) PlaceBody(gm, _gunman.Transform.Position, body.Position, BiteReach);
+            if (step >= _pressAt) Watch(body.Position, _gunman.Transform.Position, 7f);
             Press(input, Key.J, step, _pressAt);
-            if (step > _pressAt + 150 && _tries++ < 3) _pressAt = step + 5;
+            if (step > _pressAt + 150 && _tries++ < 4)
+            {
+                _pressAt = step + 5;
+                _log.BiteNote = "missed " + _tries;
+            }
             return;
         }
+        if (step == _hitAt + 4) Moment("bite");
+        if (step < _hitAt + 30) Watch(body.Position, _gunman.Transform.Position, 7f);
+        else ShowScriptCamera(false);
         if (gm.WantedLevelScale > 0) _log.WantedStarLit = true;
         if (step >= _hitAt + 90) NextStage(Stage.Spin, frame);
+    }
+
+    private SceneObject? _scriptCamera;
+
+    // The wolf's and the bike's own cameras sit behind them: the bite and the spin are watched from the side.
+    private void Watch(Vector3 from, Vector3 to, float distance)
+    {
+        ShowScriptCamera(true);
+        var across = Flat(to - from);
+        var side = new Vector3(-across.Z, 0f, across.X);
+        var focus = (from + to) * 0.5f + new Vector3(0f, 1.4f, 0f);
+        _scriptCamera!.Transform.Position = focus + side * distance + new Vector3(0f, distance * 0.4f, 0f) - across * 1.5f;
+        _scriptCamera.Transform.LookAt(focus);
+    }
+
+    private void ShowScriptCamera(bool show)
+    {
+        if (_scriptCamera == null || _scriptCamera.IsDestroyed)
+        {
+            if (!show) return;
+            _scriptCamera = new SceneObject("CombatScriptCamera");
+            _scriptCamera.AddComponent<Engine.Rendering.Camera>(c => { c.Depth = 10f; c.FieldOfView = 50f; c.FarClip = 900f; });
+        }
+        if (_scriptCamera.ActiveSelf != show) _scriptCamera.SetActive(show);
     }
 
     private EnemyPost? NearestFightPost(GameManager gm, Vector3 at)
@@ -167,9 +199,11 @@ public sealed partial class CombatAutopilot
                 _spinSpeed[i] = speed;
             }
         }
-        if (step == _pressAt + 30) Moment("spin");
+        if (step >= _pressAt) Watch(body.Position, Middle(_spinPair), 11f);
+        if (step == _pressAt + 75) Moment("spin");
         if (step == _pressAt + SpinFrames) _backWheel.SetActive(false);
         if (step < _pressAt + SpinFrames + 60) return;
+        ShowScriptCamera(false);
         _log.SpinCarsThrown = 0;
         for (int i = 0; i < 2; i++)
             if (Vector3.Distance(_spinPair[i].Transform.Position, _spinFrom[i]) > 1f) _log.SpinCarsThrown++;

@@ -71,22 +71,23 @@ public sealed partial class CombatAutopilot
         {
             if (_stillFrames < 20 || !KickShown()) return;
             _log.KickShownFirst = true;
-            PlaceRobot(gm, at, gm.ActivePlayer!.Transform.Position, 6f);
+            PlaceRobot(gm, at, gm.ActivePlayer!.Transform.Position, 6f, aside: 65f);
             _carFrom = at;
             _carHealth = _car.Health;
             _log.CarRose = 0f;
             _pressAt = step + 10;
-            Moment("kick-ready");
             return;
         }
-        Press(input, Key.K, step, _pressAt);
+        // KICK is clicked, as a touch player would: the touch buttons come back from their keyboard fade.
+        ClickKick(input, step - _pressAt);
+        if (step == _pressAt + 16) Moment("kick");
         _log.CarRose = MathF.Max(_log.CarRose, at.Y - _carFrom.Y);
         if (_hitAt < 0 && _car.Health < _carHealth)
         {
             _hitAt = step;
             _log.CarHealthLost = _carHealth - _car.Health;
         }
-        if (_hitAt >= 0 && step == _hitAt + 20) Moment("kicked");
+        if (_hitAt >= 0 && step == _hitAt + 30) Moment("kicked");
         if (_hitAt >= 0 && step >= _hitAt + 150)
         {
             _log.CarMoved = FlatDistance(at, _carFrom);
@@ -96,6 +97,16 @@ public sealed partial class CombatAutopilot
     }
 
     private static void Input(InputState input, Key key) => input.SetKey(key, true);
+
+    /// <summary>Presses KICK's centre on the first frame and lets go on the next.</summary>
+    private static void ClickKick(InputState input, int since)
+    {
+        if (since < 0 || since > 1) return;
+        var rect = SceneObject.Find(Scenes.GameplayCombat.KickButtonName)?.GetComponent<Engine.UI.RectTransform>();
+        if (rect == null) return;
+        input.SetPointerPosition(rect.ScreenRect.Center);
+        input.SetMouseButton(MouseButton.Left, since == 0);
+    }
 
     private static bool KickShown() => SceneObject.Find(Scenes.GameplayCombat.KickButtonName) is { ActiveSelf: true };
 

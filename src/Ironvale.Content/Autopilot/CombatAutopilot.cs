@@ -92,7 +92,7 @@ public sealed partial class CombatAutopilot : PlayAutopilot, IAutopilotMoments
     }
 
     /// <summary>Puts the robot <paramref name="ahead"/> metres short of the target, facing it, with its camera behind and to one side.</summary>
-    private static void PlaceRobot(GameManager gm, Vector3 target, Vector3 from, float ahead)
+    private static void PlaceRobot(GameManager gm, Vector3 target, Vector3 from, float ahead, float aside = 35f)
     {
         var motor = gm.ActivePlayer?.GetComponent<CharacterMotor>();
         if (motor == null) return;
@@ -101,7 +101,7 @@ public sealed partial class CombatAutopilot : PlayAutopilot, IAutopilotMoments
         if (NavMesh.SamplePosition(feet, out var hit, 3f, NavMesh.AllAreas)) feet = hit.Position;
         motor.Teleport(feet);
         Face(motor.Transform, facing);
-        AimCamera(gm, facing, 35f);
+        AimCamera(gm, facing, aside);
     }
 
     /// <summary>Another form's body: placed and faced the same way, its speed forgotten.</summary>

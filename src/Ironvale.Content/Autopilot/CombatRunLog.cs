@@ -15,6 +15,8 @@ public sealed class CombatRunLog
     public bool DroidBroke, DroidBackAtFull;
     public int BiteDamage = -1;
     public bool WantedStarLit;
+    /// <summary>Why the bite did not land, when it did not.</summary>
+    public string BiteNote = "";
     public int SpinCarsThrown;
     /// <summary>The largest speed a thrown car gained in one physics step while the volume was on.</summary>
     public float SpinLargestStepGain;
@@ -32,12 +34,13 @@ public sealed class CombatRunLog
         DroidBroke = DroidBackAtFull = false;
         BiteDamage = -1;
         WantedStarLit = false;
+        BiteNote = "";
         SpinCarsThrown = 0;
         SpinLargestStepGain = 0f;
     }
 
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
         $"kick shown first {KickShownFirst}, car lost {CarHealthLost}, moved {CarMoved:0.0} m, rose {CarRose:0.0} m; gang kills {GangKills}, coins per kill {GangCoinsPerKill}, emptied {GangEmptied}, respect {RespectFlashed}; " +
-        $"roar dummies hit {RoarDummiesHit}, health kept {RoarHealthKept}, held {RoarHeld}; droid broke {DroidBroke}, back at full {DroidBackAtFull}; bite {BiteDamage}, star {WantedStarLit}; " +
+        $"roar dummies hit {RoarDummiesHit}, health kept {RoarHealthKept}, held {RoarHeld}; droid broke {DroidBroke}, back at full {DroidBackAtFull}; bite {BiteDamage} {BiteNote}, star {WantedStarLit}; " +
         $"spin threw {SpinCarsThrown}, largest gain in a step {SpinLargestStepGain:0.00} m/s");
 }

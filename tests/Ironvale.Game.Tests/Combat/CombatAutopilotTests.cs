@@ -40,6 +40,6 @@ public sealed class CombatAutopilotTests(ITestOutputHelper output)
         Assert.Equal(2, run.SpinCarsThrown);
         // One explosion force a step at most: a 1,200 kg car gains no more than ExplosionForce × 0.02 s / mass, plus a step of gravity.
         Assert.InRange(run.SpinLargestStepGain, 0.01f, Content.Prefabs.Bodies.BikePlayerPrefab.SpinForce * 0.02f / 1200f + 0.2f);
-        Assert.Equal(["kick-ready", "kicked", "smash", "respect", "roar", "energyball", "bite", "spin"], moments);
+        Assert.Equal(["kick", "kicked", "smash", "respect", "roar", "energyball", "bite", "spin"], moments);
     }
 }
