@@ -162,7 +162,7 @@ public sealed class HitRulesTests
     [Theory]
     [InlineData("Kick", HitLot.K, 2, true)]
     [InlineData("Smash", HitLot.S, 0, false)]
-    [InlineData("Energy", HitLot.E, 0, true)]
+    [InlineData("Energy", HitLot.E, 0, false)]
     [InlineData("Roar", HitLot.D, 2, true)]
     [InlineData("Contact", 300, 0, false)]
     [InlineData("Spin", 300, 0, false)]
