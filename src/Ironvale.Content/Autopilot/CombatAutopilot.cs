@@ -33,6 +33,8 @@ public sealed partial class CombatAutopilot : PlayAutopilot, IAutopilotMoments
     public CombatRunLog Run => _log;
     public bool Finished => _stage == Stage.Done;
 
+    protected override bool KeepsDroidsOff => false;
+
 
     public string? TakeMoment()
     {
@@ -48,7 +50,11 @@ public sealed partial class CombatAutopilot : PlayAutopilot, IAutopilotMoments
         // Hints of the places the robot is carried past are closed at once.
         input.SetKey(Key.Enter, gm.InteractableTutorialWindow is { ActiveSelf: true } && frame % 2 == 0);
         if (GamePlayAdManager.Instance is { AdTimeStart: true } pacing) pacing.AdTimeStart = false;
-        if (frame == 0) Begin(Stage.Kick, -1);
+        if (frame == 0)
+        {
+            Begin(Stage.Kick, -1);
+            Prefabs.Droids.DroidSpawnerPlacement.LetLoose();
+        }
         // The gunmen, gangsters and droids shoot and punch back: the robot is kept whole by the flag,
         // except during the roar, where only the special's own invincibility may protect it.
         gm.PlayerInvincible = _stage != Stage.Roar;

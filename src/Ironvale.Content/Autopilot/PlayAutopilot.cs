@@ -20,6 +20,7 @@ public abstract class PlayAutopilot : IInputAutopilot, IRunPreparation
 {
     private GameManager? _seen;
     private int _frame;
+    private bool _droidsHeld;
 
     public void Drive(InputState input)
     {
@@ -34,9 +35,18 @@ public abstract class PlayAutopilot : IInputAutopilot, IRunPreparation
             _seen = gm;
             _frame = 0;
             Lap++;
+            _droidsHeld = false;
         }
+        // The spawner wakes with the HUD: held back on the first frame it is there.
+        if (KeepsDroidsOff && !_droidsHeld) _droidsHeld = Prefabs.Droids.DroidSpawnerPlacement.HoldBack();
         Script(_frame++, input, gm);
     }
+
+    /// <summary>
+    /// Scripts about something else keep the city's droids off the streets, so what they show and
+    /// measure is what they script; the droid and combat runs have them out.
+    /// </summary>
+    protected virtual bool KeepsDroidsOff => true;
 
     /// <summary>False for scripts that act during the tour or the start popup.</summary>
     protected virtual bool WaitsForHud => true;

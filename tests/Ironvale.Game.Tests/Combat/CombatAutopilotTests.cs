@@ -42,4 +42,30 @@ public sealed class CombatAutopilotTests(ITestOutputHelper output)
         Assert.InRange(run.SpinLargestStepGain, 0.01f, Content.Prefabs.Bodies.BikePlayerPrefab.SpinForce * 0.02f / 1200f + 0.2f);
         Assert.Equal(["kick", "kicked", "smash", "respect", "roar", "energyball", "bite", "spin"], moments);
     }
+
+    private static readonly string[] Tabled =
+        [HitBody.TrafficCar, HitBody.DummyCar, HitBody.Npc, HitBody.Police, HitBody.Enemy, HitBody.RobotEnemy, HitBody.BotsAI, HitBody.Dragon, HitBody.BossEnemy];
+
+    // The volumes count only solid colliders: every body of the city that a row names keeps one, pooled or out.
+    [Fact]
+    public void EveryCityBodyWithATabledTagHasASolidCollider()
+    {
+        using var city = new CityScene();
+        city.Host.Step(3);
+        var scene = Engine.Scenes.SceneManager.ActiveScene;
+        var bodies = new List<Engine.Objects.Component>();
+        for (int i = 0; i < scene.RootCount; i++)
+        {
+            var root = scene.GetRoot(i);
+            bodies.AddRange(root.GetComponentsInChildren<TrafficCarHealth>(includeInactive: true));
+            bodies.AddRange(root.GetComponentsInChildren<CivilianHealth>(includeInactive: true));
+            bodies.AddRange(root.GetComponentsInChildren<PoliceCarHealth>(includeInactive: true));
+            bodies.AddRange(root.GetComponentsInChildren<EnemyHealth>(includeInactive: true));
+            bodies.AddRange(root.GetComponentsInChildren<CutMeshOnDeath>(includeInactive: true));
+        }
+        Assert.NotEmpty(bodies);
+        var bare = bodies.Where(b => Tabled.Contains(b.SceneObject.Tag)
+            && !b.SceneObject.GetComponents<Engine.Physics.Collider>().Any(c => !c.IsTrigger)).Select(b => b.SceneObject.Name).Distinct().ToList();
+        Assert.True(bare.Count == 0, "no solid collider: " + string.Join(", ", bare));
+    }
 }

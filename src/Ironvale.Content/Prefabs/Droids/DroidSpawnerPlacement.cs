@@ -31,6 +31,27 @@ public static class DroidSpawnerPlacement
         return script;
     }
 
+    /// <summary>
+    /// Keeps the city's droids off the streets, as a script or test about something else wants its
+    /// city; one already out is taken off. False while there is no spawner yet.
+    /// </summary>
+    public static bool HoldBack()
+    {
+        var spawner = EnemiesSpawnScript.Instance;
+        if (spawner == null) return false;
+        spawner.Enabled = false;
+        var container = spawner.Container;
+        if (container == null) return true;
+        for (int i = 0; i < container.ChildCount; i++)
+        {
+            var droid = container.GetChild(i).SceneObject;
+            if (!droid.ActiveSelf) continue;
+            droid.SetActive(false);
+            spawner.ReduceSpawnAICount();
+        }
+        return true;
+    }
+
     /// <summary>Switches the city's spawner on (it starts with the HUD); false while there is none yet.</summary>
     public static bool LetLoose()
     {
