@@ -125,7 +125,7 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
         }
         ClickSmash(input, t);
         // Nothing kickable stands in the plaza, so KICK would stay hidden: the script shows it for its kick.
-        if (t >= KickAt - 0.1f && t < KickAt && SceneObject.Find(Scenes.GameplayCombat.KickButtonName) is { ActiveSelf: false } kick) kick.SetActive(true);
+        if (t >= KickAt - 0.5f && t < KickAt + 0.2f && KickButton(gm) is { ActiveSelf: false } kick) kick.SetActive(true);
         if (_nextMoment < Moments.Length && t >= Moments[_nextMoment].At) _moment = Moments[_nextMoment++].Name;
         if (t >= Length) Application.Quit();
     }
@@ -152,6 +152,9 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
         input.SetMouseButton(MouseButton.Left, _clickFrames == 0);
         _clickFrames++;
     }
+
+    private static SceneObject? KickButton(GameManager gm) =>
+        gm.RobotPlayer?.GetComponentInChildren<CharacterCombatController>(includeInactive: true)?.KickColliderDetector?.KickButton;
 
     private static bool Near(GameManager gm)
     {
