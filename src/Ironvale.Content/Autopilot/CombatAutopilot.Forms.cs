@@ -54,7 +54,7 @@ public sealed partial class CombatAutopilot
         {
             var droid = container.GetChild(i).SceneObject;
             if (!droid.ActiveSelf || droid.GetComponent<CutMeshOnDeath>() is not { meshCutted: false } cut) continue;
-            float d = FlatDistance(at, droid.Transform.Position);
+            float d = Flat(at, droid.Transform.Position);
             if (d < bestDistance) { bestDistance = d; best = cut; }
         }
         return best;
@@ -67,7 +67,7 @@ public sealed partial class CombatAutopilot
         var body = gm.ActivePlayer!.Transform;
         if (step == 0)
         {
-            var post = NearestFightPost(gm, body.Position);
+            var post = NearestFightPost(gm, body.Position, _posts);
             if (post == null) { NextStage(Stage.Spin, frame); return; }
             _posts.Clear();
             _posts.Add(post);
@@ -79,7 +79,7 @@ public sealed partial class CombatAutopilot
         if (!gm.PlayerWolfMode) { _log.BiteNote = "no wolf"; return; }
         if (_gunman == null)
         {
-            _gunman = NearestGunman(_posts[0], body.Position);
+            _gunman = NearestLiving(_posts[0], body.Position);
             if (_gunman == null) { _log.BiteNote = "no gunman"; return; }
             _healthBefore = _gunman.Health;
             _pressAt = step + 10;
@@ -131,34 +131,6 @@ public sealed partial class CombatAutopilot
             _scriptCamera.AddComponent<Engine.Rendering.Camera>(c => { c.Depth = 10f; c.FieldOfView = 50f; c.FarClip = 900f; });
         }
         if (_scriptCamera.ActiveSelf != show) _scriptCamera.SetActive(show);
-    }
-
-    private EnemyPost? NearestFightPost(GameManager gm, Vector3 at)
-    {
-        _posts.Clear();
-        gm.BotsSpawner?.GetComponentsInChildren(_posts, includeInactive: false);
-        EnemyPost? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var post in _posts)
-        {
-            if (!post.SceneObject.Name.Contains("Fight", StringComparison.Ordinal)) continue;
-            float d = FlatDistance(at, post.Transform.Position);
-            if (d < bestDistance) { bestDistance = d; best = post; }
-        }
-        return best;
-    }
-
-    private static EnemyHealth? NearestGunman(EnemyPost post, Vector3 at)
-    {
-        EnemyHealth? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var body in post.Group)
-        {
-            if (!body.ActiveSelf || !body.TryGetComponent<EnemyHealth>(out var health) || health.IsDead) continue;
-            float d = FlatDistance(at, body.Transform.Position);
-            if (d < bestDistance) { bestDistance = d; best = health; }
-        }
-        return best;
     }
 
     // Back to the robot, on to the bike beside the other parked pair, and its back-wheel volume on for a second.

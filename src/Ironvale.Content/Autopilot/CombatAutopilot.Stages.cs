@@ -65,7 +65,7 @@ public sealed partial class CombatAutopilot
             return;
         }
         var at = _car.Transform.Position;
-        _stillFrames = FlatDistance(at, _carLast) < 0.005f ? _stillFrames + 1 : 0;
+        _stillFrames = Flat(at, _carLast) < 0.005f ? _stillFrames + 1 : 0;
         _carLast = at;
         if (_pressAt < 0)
         {
@@ -90,7 +90,7 @@ public sealed partial class CombatAutopilot
         if (_hitAt >= 0 && step == _hitAt + 30) Moment("kicked");
         if (_hitAt >= 0 && step >= _hitAt + 150)
         {
-            _log.CarMoved = FlatDistance(at, _carFrom);
+            _log.CarMoved = Flat(at, _carFrom);
             NextStage(Stage.Smash, frame);
         }
         else if (_hitAt < 0 && step > _pressAt + 120) NextStage(Stage.Smash, frame);
@@ -120,7 +120,7 @@ public sealed partial class CombatAutopilot
         {
             if (car.IsDead || car.DummyCar || car.PoliceTrafficCar || car.GetComponent<TrafficCarBehavior>() is not { Hostile: false }) continue;
             if (car.GetComponent<CharacterNavigationController>() is not { EngineRunning: true, HurdleAhead: false }) continue;
-            float d = FlatDistance(robot, car.Transform.Position);
+            float d = Flat(robot, car.Transform.Position);
             if (d < bestDistance) { bestDistance = d; best = car; }
         }
         return best;
@@ -185,7 +185,7 @@ public sealed partial class CombatAutopilot
         foreach (var gang in _gangs)
         {
             if (gang.PoolEmpty || gang.Gangsters.Count == 0) continue;
-            float d = FlatDistance(at, gang.Transform.Position);
+            float d = Flat(at, gang.Transform.Position);
             if (d < bestDistance) { bestDistance = d; best = gang; }
         }
         return best;
@@ -235,7 +235,7 @@ public sealed partial class CombatAutopilot
         var first = Nearest(Parked, near, null);
         if (first == null) return false;
         var second = Nearest(Parked, first.Transform.Position, first);
-        if (second == null || FlatDistance(first.Transform.Position, second.Transform.Position) > 8f) return false;
+        if (second == null || Flat(first.Transform.Position, second.Transform.Position) > 8f) return false;
         pair.Add(first);
         pair.Add(second);
         return true;
@@ -247,7 +247,7 @@ public sealed partial class CombatAutopilot
         float bestDistance = float.MaxValue;
         foreach (var car in among)
         {
-            float d = FlatDistance(at, car.Transform.Position);
+            float d = Flat(at, car.Transform.Position);
             if (car != except && d < bestDistance) { bestDistance = d; best = car; }
         }
         return best;

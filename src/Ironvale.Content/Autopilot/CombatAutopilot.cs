@@ -5,7 +5,6 @@ using Ironvale.Engine.Objects;
 using Ironvale.Engine.Physics;
 using Ironvale.Engine.Platform;
 using Ironvale.Game;
-using Ironvale.Game.GenericScripts;
 using Ironvale.Game.Platform.Shooter;
 
 namespace Ironvale.Content.Autopilot;
@@ -47,9 +46,7 @@ public sealed partial class CombatAutopilot : PlayAutopilot, IAutopilotMoments
     {
         ReleaseMoves(input);
         ReleaseAttacks(input);
-        // Hints of the places the robot is carried past are closed at once.
-        input.SetKey(Key.Enter, gm.InteractableTutorialWindow is { ActiveSelf: true } && frame % 2 == 0);
-        if (GamePlayAdManager.Instance is { AdTimeStart: true } pacing) pacing.AdTimeStart = false;
+        DismissHints(input, gm, frame);
         if (frame == 0)
         {
             Begin(Stage.Kick, -1);
@@ -139,6 +136,4 @@ public sealed partial class CombatAutopilot : PlayAutopilot, IAutopilotMoments
         v.Y = 0f;
         return v.LengthSquared() < 1e-6f ? -Vector3.UnitZ : Vector3.Normalize(v);
     }
-
-    private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 }

@@ -161,6 +161,36 @@ public abstract class PlayAutopilot : IInputAutopilot, IRunPreparation
         input.SetKey(Key.H, off && side <= 0f);
     }
 
+    /// <summary>The enemy post with "Fight" in its name nearest the point; <paramref name="buffer"/> is the script's own list.</summary>
+    protected static EnemyPost? NearestFightPost(GameManager gm, Vector3 at, List<EnemyPost> buffer)
+    {
+        buffer.Clear();
+        gm.BotsSpawner?.GetComponentsInChildren(buffer, includeInactive: false);
+        EnemyPost? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var post in buffer)
+        {
+            if (!post.SceneObject.Name.Contains("Fight", StringComparison.Ordinal)) continue;
+            float d = Flat(at, post.Transform.Position);
+            if (d < bestDistance) { bestDistance = d; best = post; }
+        }
+        return best;
+    }
+
+    /// <summary>The living gunman of the post's group nearest the point.</summary>
+    protected static EnemyHealth? NearestLiving(EnemyPost post, Vector3 at)
+    {
+        EnemyHealth? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var body in post.Group)
+        {
+            if (!body.ActiveSelf || !body.TryGetComponent<EnemyHealth>(out var health) || health.IsDead) continue;
+            float d = Flat(at, body.Transform.Position);
+            if (d < bestDistance) { bestDistance = d; best = health; }
+        }
+        return best;
+    }
+
     protected static void SetCameraDistance(GameManager gm, float distance)
     {
         if (gm.RobotCamera?.GetComponent<OrbitCamera>() is { } orbit) orbit.Distance = distance;
