@@ -82,7 +82,7 @@ public sealed partial class CombatAutopilot
             _gunman = NearestLiving(_posts[0], body.Position);
             if (_gunman == null) { _log.BiteNote = "no gunman"; return; }
             _healthBefore = _gunman.Health;
-            _pressAt = step + 10;
+            _pressAt = step + 60;
         }
         if (_hitAt < 0)
         {
@@ -90,6 +90,7 @@ public sealed partial class CombatAutopilot
             {
                 _hitAt = step;
                 _log.BiteDamage = _healthBefore - _gunman.Health;
+                _log.BiteNote = "";
                 return;
             }
             if (step >= _pressAt - 2) PlaceBody(gm, _gunman.Transform.Position, body.Position, BiteReach);

@@ -67,5 +67,7 @@ public sealed class CombatAutopilotTests(ITestOutputHelper output)
         var bare = bodies.Where(b => Tabled.Contains(b.SceneObject.Tag)
             && !b.SceneObject.GetComponents<Engine.Physics.Collider>().Any(c => !c.IsTrigger)).Select(b => b.SceneObject.Name).Distinct().ToList();
         Assert.True(bare.Count == 0, "no solid collider: " + string.Join(", ", bare));
+        // The kick and smash hit both pools of a body with both on first contact: no city body has both.
+        Assert.DoesNotContain(bodies.OfType<EnemyHealth>(), e => e.SceneObject.GetComponent<CutMeshOnDeath>() != null);
     }
 }
