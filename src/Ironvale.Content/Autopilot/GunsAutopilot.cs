@@ -259,7 +259,7 @@ public sealed class GunsAutopilot : PlayAutopilot, IAutopilotMoments
         if (robot == null) return;
         if (into < 0.05f)
         {
-            var post = NearestFightPost(gm, robot.Position);
+            var post = NearestFightPost(gm, robot.Position, _posts);
             if (post == null)
             {
                 Enter(Stage.Fists, now);
@@ -411,21 +411,8 @@ public sealed class GunsAutopilot : PlayAutopilot, IAutopilotMoments
         return (int)MathF.Round(-local.X / -local.Z / half * 640f);
     }
 
-    private EnemyPost? NearestFightPost(GameManager gm, Vector3 robot) => NearestFightPost(gm, robot, _posts);
 
-    private EnemyHealth? NearestGunman(Vector3 robot)
-    {
-        if (_posts.Count == 0) return null;
-        EnemyHealth? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var body in _posts[0].Group)
-        {
-            if (!body.ActiveSelf || !body.TryGetComponent<EnemyHealth>(out var health) || health.IsDead) continue;
-            float d = Flat(robot, body.Transform.Position);
-            if (d < bestDistance) { bestDistance = d; best = health; }
-        }
-        return best;
-    }
+    private EnemyHealth? NearestGunman(Vector3 robot) => _posts.Count == 0 ? null : NearestLiving(_posts[0], robot);
 
     private static int Total(ShooterGun gun) => gun.Loaded + gun.Reserve + gun.ShotsFired;
 
