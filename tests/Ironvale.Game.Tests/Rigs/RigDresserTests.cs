@@ -8,12 +8,12 @@ namespace Ironvale.Game.Tests.Rigs;
 
 public class RigDresserTests
 {
-    // A far body keeps what shapes it and leaves out what is under half a pixel across.
+    // A far body keeps what shapes it and leaves out what is under a pixel.
     [Theory]
-    [InlineData(0.4f, 0.62f, 0.22f, 480f)]
-    [InlineData(0.1f, 0.1f, 0.1f, 120f)]
-    [InlineData(0.02f, 0.57f, 0.12f, 144f)]
-    public void A_part_is_left_out_beyond_a_distance_set_by_its_second_largest_side(float x, float y, float z, float metres)
+    [InlineData(0.4f, 0.62f, 0.22f, 372f)]
+    [InlineData(0.1f, 0.1f, 0.1f, 60f)]
+    [InlineData(0.02f, -0.57f, 0.12f, 342f)]
+    public void A_part_is_left_out_beyond_a_distance_set_by_its_longest_side(float x, float y, float z, float metres)
     {
         using var host = new HeadlessHost();
         var body = new SceneObject("Body");
@@ -35,6 +35,6 @@ public class RigDresserTests
         var distances = body.GetComponentsInChildren<MeshRenderer>().Select(r => r.FarDistance).ToArray();
 
         Assert.True(distances.Min() < 150f);
-        Assert.True(distances.Max() > 400f);
+        Assert.True(distances.Max() > 350f);
     }
 }

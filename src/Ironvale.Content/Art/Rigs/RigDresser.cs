@@ -11,11 +11,11 @@ public static class RigDresser
     private static readonly Mesh Nothing = new MeshBuilder().Build("Nothing");
 
     /// <summary>
-    /// Metres of distance per metre of a part's second-largest side beyond which the part is under
-    /// half a pixel across at 1280x720 (a 60° view: 1.67 mm a pixel a metre away), and a body far
-    /// away leaves it out: hands, trims and bars go first, torsos and legs stay.
+    /// Metres of distance per metre of a part's longest side beyond which the whole part is under a
+    /// pixel at 1280x720 (a 60° view: 1.67 mm a pixel a metre away), and a body far away leaves it
+    /// out: small trims and bars go first, the limbs and torso only where the body is a few pixels.
     /// </summary>
-    public const float DropDistancePerMetre = 1200f;
+    public const float DropDistancePerMetre = 600f;
 
     public static void Dress(List<RigPart> parts, RigPalette palette)
     {
@@ -32,13 +32,7 @@ public static class RigDresser
         renderer.Mesh = UnitBox;
         renderer.Material = material;
         renderer.FarMesh = Nothing;
-        renderer.FarDistance = SecondLargest(size) * DropDistancePerMetre;
+        renderer.FarDistance = MathF.Max(MathF.Abs(size.X), MathF.Max(MathF.Abs(size.Y), MathF.Abs(size.Z))) * DropDistancePerMetre;
         return piece;
-    }
-
-    private static float SecondLargest(Vector3 size)
-    {
-        float a = MathF.Abs(size.X), b = MathF.Abs(size.Y), c = MathF.Abs(size.Z);
-        return MathF.Max(MathF.Min(a, b), MathF.Min(MathF.Max(a, b), c));
     }
 }
