@@ -15,7 +15,8 @@ public static class Primitives
 
     public static Mesh Box(float size = 1f) => Box(new Vector3(size));
 
-    public static void AddBox(MeshBuilder b, Vector3 center, Vector3 size)
+    /// <param name="bottom">False leaves out the -Y face (a box seen only from above and the sides).</param>
+    public static void AddBox(MeshBuilder b, Vector3 center, Vector3 size, bool bottom = true)
     {
         var h = size * 0.5f;
         Vector3 P(float x, float y, float z) => center + new Vector3(x * h.X, y * h.Y, z * h.Z);
@@ -24,7 +25,7 @@ public static class Primitives
         b.Quad(P(1, -1, 1), P(1, -1, -1), P(1, 1, -1), P(1, 1, 1));      // +X
         b.Quad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1));  // -X
         b.Quad(P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), P(-1, 1, -1));      // +Y
-        b.Quad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1));  // -Y
+        if (bottom) b.Quad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1));  // -Y
     }
 
     /// <summary>A flat plane on XZ facing +Y.</summary>

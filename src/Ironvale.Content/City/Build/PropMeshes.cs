@@ -89,12 +89,7 @@ internal sealed class PropMeshes
     private static Mesh LidBox()
     {
         var b = new MeshBuilder();
-        static Vector3 P(float x, float y, float z) => new(x * 0.5f, y * 0.5f, z * 0.5f);
-        b.Quad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1));
-        b.Quad(P(1, -1, -1), P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1));
-        b.Quad(P(1, -1, 1), P(1, -1, -1), P(1, 1, -1), P(1, 1, 1));
-        b.Quad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1));
-        b.Quad(P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), P(-1, 1, -1));
+        Primitives.AddBox(b, Vector3.Zero, Vector3.One, bottom: false);
         return b.Build("LidBox");
     }
 
