@@ -8,6 +8,13 @@ public sealed class AudioVoice
 {
     internal AudioVoice() { }
 
+    /// <summary>Back in the spare pool: it lets go of its source, so a spare voice never keeps an unloaded scene alive.</summary>
+    internal void Forget()
+    {
+        Source = null!;
+        Clip = null!;
+    }
+
     internal void Reset(AudioSource source, AudioClip clip, bool oneShot, float volumeScale)
     {
         Source = source;
