@@ -44,6 +44,7 @@ internal sealed class SceneResources
         foreach (var r in _renderers)
         {
             if (r.Mesh is { } mesh) _used.Add(mesh);
+            if (r.FarMesh is { } far) _used.Add(far);
             if (r.Material is { } material) Add(material);
         }
         root.GetComponentsInChildren(_images, includeInactive: true);

@@ -20,6 +20,9 @@ internal sealed class TrackedRenderer
     public int BatchIndex = -1;
     public InstanceGroup? Group;
 
+    /// <summary>The group of <see cref="FarMesh"/> with the same material, for the far copies drawn instanced.</summary>
+    public InstanceGroup? FarGroup;
+
     /// <summary>Part of an animated or simulated body: drawn instanced, never baked into a batch.</summary>
     public bool Moving;
 
@@ -49,6 +52,7 @@ internal sealed class TrackedRenderer
         Batch = null;
         BatchIndex = -1;
         Group = null;
+        FarGroup = null;
         Moving = false;
     }
 }

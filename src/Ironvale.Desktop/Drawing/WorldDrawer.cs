@@ -85,8 +85,9 @@ internal sealed class WorldDrawer : IWorldDrawer
                 if (t.TransformVersion != -1) t.Moves++;
                 t.Batch?.Remove(t);
                 t.TransformVersion = version;
+                bool farChanged = !ReferenceEquals(r.FarMesh, t.FarMesh) || !ReferenceEquals(material, t.Material);
                 if (!ReferenceEquals(mesh, t.Mesh) || !ReferenceEquals(material, t.Material)) Look(t, mesh, material);
-                t.FarMesh = r.FarMesh;
+                if (farChanged) LookFar(t, r.FarMesh);
                 t.FarDistance = r.FarDistance;
                 t.Layer = layer;
                 t.StableFrames = 0;
@@ -168,7 +169,8 @@ internal sealed class WorldDrawer : IWorldDrawer
             var t = _tracked[r.BackendSlot]!;
             if (t.Batch != null || t.Mesh == null || t.Material == null || (cullingMask & (1 << t.Layer)) == 0) continue;
             if (!frustum.Intersects(r.Bounds) || Beyond(r.Bounds, eye, farDistance)) continue;
-            var group = t.Group ??= GroupFor(t.Mesh, t.Material);
+            // Far away a renderer with a simpler stand-in draws that instead (an empty one: nothing).
+            var group = t.FarGroup != null && Beyond(r.Bounds, eye, t.FarDistance) ? t.FarGroup : t.Group ??= GroupFor(t.Mesh, t.Material);
             group.Add(r.Transform.LocalToWorldMatrix);
         }
     }
@@ -305,6 +307,7 @@ internal sealed class WorldDrawer : IWorldDrawer
             if (t == null || t.SeenFrame == _frame) continue;
             t.Batch?.Remove(t);
             if (t.Group != null) t.Group.Assigned--;
+            if (t.FarGroup != null) t.FarGroup.Assigned--;
             if (t.Renderer.BackendSlot == i) t.Renderer.BackendSlot = -1;
             _tracked[i] = null;
             _freeSlots.Push(i);
@@ -349,6 +352,18 @@ internal sealed class WorldDrawer : IWorldDrawer
         _materials.Get(material);
         t.Group = GroupFor(mesh, material);
         t.Group.Reserve(++t.Group.Assigned);
+    }
+
+    // The far stand-in's group is made with the renderer's, for the same reason.
+    private void LookFar(TrackedRenderer t, EngineMesh? far)
+    {
+        t.FarMesh = far;
+        if (t.FarGroup != null) t.FarGroup.Assigned--;
+        t.FarGroup = null;
+        if (far == null || t.Material == null) return;
+        _meshes.TryGet(far, out _);
+        t.FarGroup = GroupFor(far, t.Material);
+        t.FarGroup.Reserve(++t.FarGroup.Assigned);
     }
 
     private InstanceGroup GroupFor(EngineMesh mesh, EngineMaterial material)

@@ -16,7 +16,8 @@ public sealed class MeshRenderer : RenderComponent
     /// <summary>
     /// A simpler stand-in for <see cref="Mesh"/> that a renderer may draw where the object is farther
     /// than <see cref="FarDistance"/> from the camera (null: the mesh at every distance). It should
-    /// fill the same space, since bounds and culling come from the mesh.
+    /// fill the same space, since bounds and culling come from the mesh. An empty mesh draws nothing
+    /// there: a detail too small to see from that far.
     /// </summary>
     public Mesh? FarMesh { get; set; }
 

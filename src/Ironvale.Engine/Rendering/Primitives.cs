@@ -15,7 +15,8 @@ public static class Primitives
 
     public static Mesh Box(float size = 1f) => Box(new Vector3(size));
 
-    public static void AddBox(MeshBuilder b, Vector3 center, Vector3 size)
+    /// <param name="bottom">False leaves out the -Y face (a box seen only from above and the sides).</param>
+    public static void AddBox(MeshBuilder b, Vector3 center, Vector3 size, bool bottom = true)
     {
         var h = size * 0.5f;
         Vector3 P(float x, float y, float z) => center + new Vector3(x * h.X, y * h.Y, z * h.Z);
@@ -24,7 +25,7 @@ public static class Primitives
         b.Quad(P(1, -1, 1), P(1, -1, -1), P(1, 1, -1), P(1, 1, 1));      // +X
         b.Quad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1));  // -X
         b.Quad(P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), P(-1, 1, -1));      // +Y
-        b.Quad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1));  // -Y
+        if (bottom) b.Quad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1));  // -Y
     }
 
     /// <summary>A flat plane on XZ facing +Y.</summary>
@@ -69,11 +70,15 @@ public static class Primitives
     public static Mesh Cylinder(float radius = 0.5f, float height = 1f, int segments = 12, string name = "Cylinder")
         => Frustum(radius, radius, height, segments, name);
 
+    /// <summary>A cylinder standing on Y, centred, with only the ends asked for: a post on the ground needs no bottom, a trunk inside a crown no top.</summary>
+    public static Mesh Cylinder(float radius, float height, int segments, bool topCap, bool bottomCap, string name = "Cylinder")
+        => Frustum(radius, radius, height, segments, name, topCap, bottomCap);
+
     /// <summary>A cone standing on Y with its tip at +height/2.</summary>
     public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 12, string name = "Cone")
         => Frustum(radius, 0f, height, segments, name);
 
-    private static Mesh Frustum(float bottomRadius, float topRadius, float height, int segments, string name)
+    private static Mesh Frustum(float bottomRadius, float topRadius, float height, int segments, string name, bool topCap = true, bool bottomCap = true)
     {
         segments = Math.Max(3, segments);
         var b = new MeshBuilder();
@@ -90,8 +95,8 @@ public static class Primitives
             if (topRadius > 0f) b.Quad(b0, b1, t1, t0, new(u0, 1), new(u1, 1), new(u1, 0), new(u0, 0));
             else b.Triangle(b0, b1, t0, new(u0, 1), new(u1, 1), new((u0 + u1) * 0.5f, 0));
             var uvMid = new Vector2(0.5f, 0.5f);
-            b.Triangle(new Vector3(0, y0, 0), b1, b0, uvMid, uvMid, uvMid);
-            if (topRadius > 0f) b.Triangle(new Vector3(0, y1, 0), t0, t1, uvMid, uvMid, uvMid);
+            if (bottomCap) b.Triangle(new Vector3(0, y0, 0), b1, b0, uvMid, uvMid, uvMid);
+            if (topRadius > 0f && topCap) b.Triangle(new Vector3(0, y1, 0), t0, t1, uvMid, uvMid, uvMid);
         }
         return b.Build(name);
     }

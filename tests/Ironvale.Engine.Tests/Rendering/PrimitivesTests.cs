@@ -10,6 +10,7 @@ public class PrimitivesTests
         { "box", Primitives.Box(new Vector3(2f, 1f, 3f)) },
         { "sphere", Primitives.Sphere(1f, 8, 5) },
         { "cylinder", Primitives.Cylinder(0.5f, 2f, 7) },
+        { "open cylinder", Primitives.Cylinder(0.5f, 2f, 7, topCap: true, bottomCap: false) },
         { "cone", Primitives.Cone(0.5f, 1f, 6) },
         { "capsule", Primitives.Capsule(0.5f, 2f, 8) },
         { "extrusion", Primitives.Extrude([new(0f, 0f), new(1f, 0f), new(1f, -1f), new(0f, -1f)], 2f) },
@@ -32,6 +33,25 @@ public class PrimitivesTests
             var normal = mesh.Normals[mesh.Indices[t * 3]];
             Assert.True(Vector3.Dot(normal, winding) > 0f, $"{shape}: triangle {t} normal disagrees with winding");
         }
+    }
+
+    [Theory]
+    [InlineData(true, true, 28)]
+    [InlineData(true, false, 21)]
+    [InlineData(false, false, 14)]
+    public void A_cylinder_leaves_out_the_ends_not_asked_for(bool top, bool bottom, int triangles)
+    {
+        var mesh = Primitives.Cylinder(0.5f, 2f, 7, top, bottom);
+        Assert.Equal(triangles, mesh.TriangleCount);
+        Assert.Equal(2f, mesh.Bounds.Size.Y, 4);
+        int up = 0, down = 0;
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            if (mesh.Normals[i].Y > 0.99f) up++;
+            if (mesh.Normals[i].Y < -0.99f) down++;
+        }
+        Assert.Equal(top, up > 0);
+        Assert.Equal(bottom, down > 0);
     }
 
     [Theory]

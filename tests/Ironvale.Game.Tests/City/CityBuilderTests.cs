@@ -133,4 +133,24 @@ public sealed class CityBuilderTests : IClassFixture<BuiltCityFixture>
         Assert.All(renderers, r => Assert.InRange(r.Mesh!.VertexCount, 3, 65535));
         Assert.Contains(renderers, r => r.Material!.MainTexture != null && r.Material.EmissionMap != null);
     }
+
+    [Fact]
+    public void ParkTreesAndLampsComeInSmallChunksWithSimplerFarForms()
+    {
+        var props = _city.Root.Transform.Find("Static")!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.SceneObject.Name.StartsWith("Props ")).ToArray();
+        Assert.Contains(props, r => r.Material!.Name == "LampPost");
+        Assert.Contains(props, r => r.Material!.Name == "Trunk");
+        foreach (var r in props)
+        {
+            Assert.InRange(r.Mesh!.VertexCount, 3, CityBuilder.PropPartVertices);
+            Assert.InRange(r.Mesh.Bounds.Size.X, 0f, CityBuilder.PropChunkSize + 10f);
+            Assert.InRange(r.Mesh.Bounds.Size.Z, 0f, CityBuilder.PropChunkSize + 10f);
+            var far = r.FarMesh!;
+            Assert.InRange(far.Indices.Length, 3, r.Mesh.Indices.Length - 1);
+            var room = Bounds.FromMinMax(r.Mesh.Bounds.Min - new Vector3(0.001f), r.Mesh.Bounds.Max + new Vector3(0.001f));
+            Assert.True(room.Contains(far.Bounds.Min) && room.Contains(far.Bounds.Max), $"{r.SceneObject.Name}: the far mesh leaves the mesh's bounds");
+            Assert.True(r.FarDistance > 0f);
+        }
+    }
 }

@@ -8,6 +8,14 @@ namespace Ironvale.Content.Art.Rigs;
 public static class RigDresser
 {
     private static readonly Mesh UnitBox = Primitives.Box(Vector3.One, "RigPart");
+    private static readonly Mesh Nothing = new MeshBuilder().Build("Nothing");
+
+    /// <summary>
+    /// Metres of distance per metre of a part's longest side beyond which the whole part is under a
+    /// pixel at 1280x720 (a 60° view: 1.67 mm a pixel a metre away), and a body far away leaves it
+    /// out: small trims and bars go first, the limbs and torso only where the body is a few pixels.
+    /// </summary>
+    public const float DropDistancePerMetre = 600f;
 
     public static void Dress(List<RigPart> parts, RigPalette palette)
     {
@@ -23,6 +31,8 @@ public static class RigDresser
         var renderer = piece.AddComponent<MeshRenderer>();
         renderer.Mesh = UnitBox;
         renderer.Material = material;
+        renderer.FarMesh = Nothing;
+        renderer.FarDistance = MathF.Max(MathF.Abs(size.X), MathF.Max(MathF.Abs(size.Y), MathF.Abs(size.Z))) * DropDistancePerMetre;
         return piece;
     }
 }

@@ -8,6 +8,10 @@ namespace Ironvale.Content.Art.Rigs;
 public static class VehicleBuilder
 {
     private static readonly Mesh Tyre = Primitives.Cylinder(0.5f, 1f, 12, "Tyre");
+
+    // Past the near street a wheel is a dozen pixels across: eight sides read as round.
+    private static readonly Mesh FarTyre = Primitives.Cylinder(0.5f, 1f, 8, "TyreFar");
+    private const float FarWheelDistance = 50f;
     private static readonly Mesh Flame = Primitives.Cone(0.5f, 1f, 8, "Jet");
     internal static readonly Material TyreRubber = new("Tyre", new Color(0.12f, 0.12f, 0.14f));
     internal static readonly Material Hubcap = new("Hubcap", new Color(0.80f, 0.82f, 0.86f));
@@ -91,6 +95,8 @@ public static class VehicleBuilder
         var renderer = tyre.AddComponent<MeshRenderer>();
         renderer.Mesh = Tyre;
         renderer.Material = TyreRubber;
+        renderer.FarMesh = FarTyre;
+        renderer.FarDistance = FarWheelDistance;
         // A hubcap bar makes the roll visible.
         Box(spin, Hubcap, new Vector3(at.X > 0f ? width * 0.55f : -width * 0.55f, 0f, 0f), new Vector3(0.02f, radius * 1.5f, 0.12f));
         rig.AddWheel(spin, steers ? steer : null, radius);

@@ -14,6 +14,14 @@ public static class CityBuilder
     /// <summary>Side of the square areas the static meshes are grouped by.</summary>
     public const float ChunkSize = 200f;
 
+    /// <summary>
+    /// Side of the areas the park trees and lamp posts are grouped by: small parts (at most
+    /// <see cref="PropPartVertices"/>), so a renderer can batch and cull them a block at a time and
+    /// draw the far ones in their far forms.
+    /// </summary>
+    public const float PropChunkSize = 96f;
+    public const int PropPartVertices = 4096;
+
     public static CityBuildResult Build(int seed, Transform? parent = null) => Build(CityLayout.Generate(seed), parent);
 
     public static CityBuildResult Build(CityLayout layout, Transform? parent = null)
@@ -26,9 +34,12 @@ public static class CityBuilder
         var meshes = new ChunkedMeshSet(layout.Ground, ChunkSize);
         StreetMeshes.Add(layout, materials, meshes);
         BuildingMeshes.Add(layout, materials, meshes);
-        new PropMeshes().Add(layout, materials, meshes);
-        meshes.Bake("Static", new SceneObject("Static", root.Transform).Transform);
-        result.StaticMeshCount = meshes.MeshCount;
+        var props = new ChunkedMeshSet(layout.Ground, PropChunkSize, PropMeshes.FarDistance, PropPartVertices);
+        new PropMeshes().Add(layout, materials, props);
+        var statics = new SceneObject("Static", root.Transform).Transform;
+        meshes.Bake("Static", statics);
+        props.Bake("Props", statics);
+        result.StaticMeshCount = meshes.MeshCount + props.MeshCount;
 
         result.StreetTrees = StreetTrees.Add(layout, root.Transform);
         result.Buildings = CityColliders.Add(layout, root.Transform);
