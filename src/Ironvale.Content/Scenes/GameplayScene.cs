@@ -35,7 +35,12 @@ public static class GameplayScene
         ScreenTagPrefab.AddGameplay(new SceneObject("GameplayScreenTag"));
         var bots = new SceneObject("BotsSpawner");
         bots.SetActive(false);
-        var ammo = hud.AmmoCounterWindow.AddComponent<AmmoCounter>();
+        var ammo = hud.AmmoCounterWindow.AddComponent<AmmoCounter>(a =>
+        {
+            a.MagCounter = hud.MagCounter;
+            a.InventoryCounter = hud.InventoryCounter;
+            foreach (var gun in robot.Guns.Guns) a.Weapons.Add(gun.SceneObject);
+        });
 
         var gm = new SceneObject("GameManager").AddComponent<GameManager>(g =>
         {
@@ -90,6 +95,7 @@ public static class GameplayScene
         InteractablesPlacement.Place(city, start ?? robot.Body.Transform, hud, gm);
         GameplayCombat.Place(gm, hud, robot.Body);
         var gunHit = EnemyPosts.SparkPool();
+        robot.Guns.Shooting.GunHit = gunHit;
         StreetLife.Place(city, bots, gm, gunHit);
         EnemyPosts.Place(city, bots, gm, ammo, gunHit);
         var machines = MachinePlacement.Place(city, bots, gm);

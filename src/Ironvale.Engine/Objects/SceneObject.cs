@@ -84,6 +84,9 @@ public sealed class SceneObject : EngineObject
         return found.ToArray();
     }
 
+    /// <summary>This object's own components of a type, added to <paramref name="results"/>; allocates nothing once the list has room.</summary>
+    public void GetComponents<T>(List<T> results) where T : class => CollectOwn(results);
+
     /// <summary>This object first, then its descendants depth-first; inactive ones only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {

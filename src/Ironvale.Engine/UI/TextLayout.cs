@@ -5,11 +5,15 @@ namespace Ironvale.Engine.UI;
 /// <summary>Breaks plain text into lines at spaces and newlines and splits lines into colour runs.</summary>
 internal static class TextLayout
 {
+    // Reused: a label rewritten every shot or every second must not allocate its line list each time.
+    [ThreadStatic] private static List<(int Start, int Length, float Width)>? _lineStarts;
+
     public static void Build(string text, List<RichText.Span> spans, float size, float maxWidth, Rect box, TextAnchor anchor,
         IFontMetrics metrics, List<TextRun> runs, out int lineCount)
     {
         runs.Clear();
-        var lineStarts = new List<(int Start, int Length, float Width)>();
+        var lineStarts = _lineStarts ??= new List<(int Start, int Length, float Width)>();
+        lineStarts.Clear();
         int pos = 0;
         while (true)
         {

@@ -19,10 +19,18 @@ public sealed partial class GameManager
         InventoryOpen = false;
     }
 
+    /// <summary>Puts weapon slot 0 (fists) to 4 in hand. Any other slot is refused whole.</summary>
     public void ActivateGun(int index)
     {
+        if (index < 0 || index > Platform.Shooter.ThirdPersonInput.WeaponSlotCount)
+        {
+            Log.WarningOnce("activate-gun:" + index, $"No weapon slot {index} (0 is the fists, 1 to {Platform.Shooter.ThirdPersonInput.WeaponSlotCount} the guns); slot {CurrentGun} stays in hand.");
+            return;
+        }
         CurrentGun = index;
         SelectWeapon(index);
+        // The aim mark shows in robot form while a gun is in hand.
+        if (PlayerRobotMode) Crosshair?.SetActive(index > 0);
         if (TutorialActive) return;
         ToggleGunInventoryButtonSprites(index);
         if (AmmoCounterWindow == null) return;

@@ -188,8 +188,8 @@ public sealed partial class GameManager : Behaviour
             else _tour = StartRoutine(ActivateInteractableTutorial());
             FbAnalytics.Instance.LogEvent("Gameplay");
         }
-        ActivateGun(2);
         PlayerRobotMode = true;
+        ActivateGun(2);
         AudioListener.Volume = 1f;
         if (SceneManager.ActiveScene.BuildIndex == 5) Remotevalue();
     }

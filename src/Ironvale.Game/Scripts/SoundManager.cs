@@ -14,6 +14,7 @@ public sealed class SoundManager : Behaviour
     public AudioClip? EnemyShootClip, EnemyLaserShootClip, DieClip, AmmoReloadClip;
     public AudioClip? FemaleDieClip, MaleDialogClip, FemaleDialogClip;
     public AudioClip? PoliceRadioChatterClip;
+    public AudioClip? ShootClip;
 
     public override void Awake() => Instance = this;
 
@@ -42,6 +43,9 @@ public sealed class SoundManager : Behaviour
     public void PlayDieSound() => PlayCue(DieClip);
 
     public void PlayAmmoReloadSound() => PlayCue(AmmoReloadClip);
+
+    /// <summary>The robot's gun going off.</summary>
+    public void PlayShootSound() => PlayCue(ShootClip);
 
     public void PlayFemaleDieSound() => PlayCue(FemaleDieClip);
 

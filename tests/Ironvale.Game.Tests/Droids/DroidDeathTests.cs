@@ -101,7 +101,7 @@ public sealed class DroidDeathTests
         var health = lot.Alive[0].GetComponent<CutMeshOnDeath>()!;
         var sparks = health.enemyEffectParticles!;
         var point = health.Transform.Position + Vector3.UnitY;
-        if (gun) health.OnHit(new HitRecord((int)amount, point));
+        if (gun) health.OnHit(new Ironvale.Game.Platform.Shooter.ShooterHit(amount, point, Vector3.UnitY, null));
         else health.TakeDamage(amount, special);
         Assert.Equal(60f - lost, health.AI!.CurrentHealth);
         Assert.Equal((60f - lost) / 60f, health.HealthBar!.FillAmount, 3);

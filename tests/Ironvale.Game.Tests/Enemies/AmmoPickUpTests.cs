@@ -38,12 +38,12 @@ public sealed class AmmoPickUpTests
         var (lot, flash) = Lot();
         using var _ = lot;
         lot.Ammo.SelectedWeapon = weapon;
-        lot.Ammo.Reserves[weapon] = reserve;
+        lot.Guns[weapon].Reserve = reserve;
         Drop(lot, new Vector3(10f, 0f, 10f));
         lot.Host.Step();
         lot.Player.Transform.Position = new Vector3(10f, 0f, 10f);
         lot.Host.Step(3);
-        Assert.Equal(expected, lot.Ammo.Reserves[weapon]);
+        Assert.Equal(expected, lot.Guns[weapon].Reserve);
         Assert.False(lot.AmmoCrate.ActiveSelf);
         Assert.False(lot.Ammo.AmmoPickUpActive);
         Assert.True(flash.ActiveSelf);

@@ -35,6 +35,7 @@ internal sealed class EnemyLot : IDisposable
         });
         Manager.TutorialActive = false;
         Ammo = new SceneObject("Ammo").AddComponent<AmmoCounter>(a => a.AmmoPickUpObject = AmmoCrate);
+        Guns = Ironvale.Game.Tests.Guns.GunRack.Fill(Ammo);
         var sounds = new SceneObject("SoundManager");
         var source = sounds.AddComponent<AudioSource>();
         sounds.AddComponent<SoundManager>(s =>
@@ -60,6 +61,7 @@ internal sealed class EnemyLot : IDisposable
     public StreetLot Lot { get; }
     public HeadlessHost Host => Lot.Host;
     public GameManager Manager { get; }
+    public List<Ironvale.Game.Platform.Shooter.ShooterGun> Guns { get; }
     public AmmoCounter Ammo { get; }
     public SceneObject Player { get; }
     public SceneObject HealthMark { get; }

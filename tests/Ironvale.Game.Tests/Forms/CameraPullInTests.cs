@@ -47,6 +47,8 @@ public sealed class CameraPullInTests : IDisposable
     public void NothingButTheBodyStandsBetweenTheCameraAndItsFocus(PlayerForm form, Obstacle obstacle)
     {
         var gm = GameManager.Instance!;
+        // Bare hands: with a gun the robot's focus moves beside its shoulder (the orbit camera's own tests cover that).
+        gm.ActivateGun(0);
         if (form == PlayerForm.Car) gm.TransformRobotToCar();
         if (form == PlayerForm.Wolf) gm.TransformRobotToTiger();
         if (form == PlayerForm.FlyingCar) gm.TransformRobotToFlyingCar();

@@ -101,7 +101,8 @@ public sealed class HudLayoutTests : IDisposable
         double keyboardCover = Coverage();
         var stick = HudPanels.FindAnywhere("Joystick");
         Assert.True(stick.ActiveInHierarchy, "the faded stick is still there");
-        Assert.True(keyboardCover <= 0.15, $"the HUD covers {keyboardCover:P1} of the screen in keyboard play (by touch {touchCover:P1})");
+        // 15 % before the ammunition counter, which stays up beside FIRE while a gun is in hand (the rifle at the start).
+        Assert.True(keyboardCover <= 0.155, $"the HUD covers {keyboardCover:P1} of the screen in keyboard play (by touch {touchCover:P1})");
         Assert.True(touchCover > keyboardCover + 0.05, $"by touch {touchCover:P0}, in keyboard play {keyboardCover:P0}");
         Assert.True(VirtualInput.GetAxis("Vertical") > 0.5f, "the faded stick still takes its keys");
 

@@ -94,7 +94,7 @@ public sealed class FlyingEnemiesTests
         var health = downed.GetComponent<FlyingTankHealth>()!;
         health.DealDamage(60);
         Assert.False(health.Wrecked);
-        health.OnHit(new HitRecord(40, downed.Transform.Position));
+        health.OnHit(new Ironvale.Game.Platform.Shooter.ShooterHit(40f, downed.Transform.Position, System.Numerics.Vector3.UnitY, null));
 
         Assert.True(health.Wrecked);
         Assert.True(downed.Transform.Find("DeathExplosion")!.SceneObject.ActiveSelf);

@@ -89,14 +89,14 @@ public sealed class CityStandTests : IDisposable
         for (int use = 1; use <= 2; use++)
         {
             gm.ConsumeEnergy(700);
-            ammo.Reserves[0] = 3;
-            ammo.Reserves[3] = 0;
-            ammo.AmmoRechargeWarning = true;
+            var guns = ammo.Weapons.Select(w => w!.GetComponent<Ironvale.Game.Platform.Shooter.ShooterGun>()!).ToArray();
+            guns[0].Reserve = 3;
+            guns[3].Reserve = 0;
             Assert.True(_city.Enter(chargerObject));
             Assert.Equal(1000, gm.Energy);
             Assert.Equal(1f, gm.EnergyFiller!.FillAmount, 4);
-            Assert.Equal([70, 250, 140, 300], ammo.Reserves);
-            Assert.False(ammo.AmmoRechargeWarning);
+            Assert.Equal([70, 250, 140, 300], guns.Select(g => g.Reserve));
+            Assert.False(ammo.RechargeWarningGiven);
             Assert.Equal(use, _city.Events.Count(e => e == "EnergyChargerAccessed"));
             _city.Host.RunFor(charger.EnergyRechargeTime + 0.2f);
         }

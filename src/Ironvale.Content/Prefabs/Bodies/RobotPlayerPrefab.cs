@@ -22,7 +22,7 @@ public static class RobotPlayerPrefab
     public const float Height = 8f;
     public const float Radius = 1.65f;
 
-    public sealed record Parts(SceneObject Body, SceneObject Camera, SceneObject FrontCamera, ThirdPersonInput Input, OrbitCamera Orbit);
+    public sealed record Parts(SceneObject Body, SceneObject Camera, SceneObject FrontCamera, ThirdPersonInput Input, OrbitCamera Orbit, RobotGuns.Parts Guns);
 
     public static Parts Build(Vector3 position, float headingDegrees)
     {
@@ -64,6 +64,8 @@ public static class RobotPlayerPrefab
             o.DefaultVerticalAngle = 12f;
             o.VerticalAngle = 12f;
             o.HorizontalAngle = headingDegrees;
+            // A person's 1.2 m beside the shoulder, scaled to the giant: the crosshair clears the robot's right arm.
+            o.ShoulderOffset = 3.5f;
         });
         input = body.AddComponent<ThirdPersonInput>(t =>
         {
@@ -72,12 +74,13 @@ public static class RobotPlayerPrefab
             t.Animator = new RobotAnimatorBridge(model.GetComponent<Animator>()!);
         });
         orbit.InputSource = input;
+        var guns = RobotGuns.Attach(body, model, input, orbit, ModelScale);
 
         var front = new SceneObject("PlayerFrontCamera", body.Transform);
         front.Transform.LocalPosition = new Vector3(0f, 6.6f, -9f);
         front.Transform.LocalEulerAngles = new Vector3(-5f, 180f, 0f);
         front.AddComponent<Camera>(c => c.Depth = 5f);
         front.SetActive(false);
-        return new Parts(body, cameraObject, front, input, orbit);
+        return new Parts(body, cameraObject, front, input, orbit, guns);
     }
 }

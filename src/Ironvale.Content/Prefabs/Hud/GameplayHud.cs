@@ -37,7 +37,7 @@ public static class GameplayHud
         refs.BigMap = HudWidgets.Group("BigMap", refs.NavigationInterface.Transform, active: false);
         refs.AllControls = HudWidgets.Group("AllControls", master);
         BuildRobotControls(refs, refs.AllControls.Transform);
-        BuildInventory(refs, master);
+        GunHud.Build(refs, master);
         refs.AmmoCounterWindow = HudWidgets.Group("AmmoCounterWindow", master);
         refs.CallScreen = HudWidgets.Group("CallScreen", master, active: false);
         refs.PassedScreen = HudWidgets.Group("PassedScreen", master, active: false);
@@ -47,6 +47,7 @@ public static class GameplayHud
             HudStyle.ButtonFace, HudStyle.TextSoft);
         refs.InventoryButton = HudWidgets.TapButton("InventoryButton", master, "GUNS", new Vector2(1f, 0f), new Vector2(-170f, 40f), new Vector2(150f, 110f),
             HudStyle.ButtonFace, HudStyle.TextSoft);
+        GunHud.BuildIcons(refs);
 
         BuildPause(refs, root);
         BuildDeathAndFailure(refs, root);
@@ -100,9 +101,10 @@ public static class GameplayHud
         stickBase.SceneObject.AddComponent<TouchFade>();
 
         refs.PunchButton = HudWidgets.HoldButton("PunchButton", controls, CharacterCombatController.MeleeButtonName, "PUNCH", new Vector2(1f, 1f), new Vector2(-60f, -60f), 190f).SceneObject;
-        refs.ShootingButton = HudWidgets.HoldButton("ShootingButton", controls, "Fire", "FIRE", new Vector2(1f, 1f), new Vector2(-60f, -60f), 190f).SceneObject;
+        refs.ShootingButton = HudWidgets.HoldButton("ShootingButton", controls, Game.Platform.Shooter.ShooterInputNames.RobotGunFire, "FIRE", new Vector2(1f, 1f), new Vector2(-60f, -60f), 190f).SceneObject;
         refs.ShootingButton.SetActive(false);
         refs.ShootButton = refs.ShootingButton;
+        GunHud.BuildAmmoLabels(refs, controls);
         HudWidgets.HoldButton("JumpButton", controls, "Jump", "JUMP", new Vector2(1f, 1f), new Vector2(-280f, -40f), 150f);
         refs.SprintButton = HudWidgets.HoldButton("SprintButton", controls, "Sprint", "RUN", new Vector2(1f, 1f), new Vector2(-90f, -280f), 130f).SceneObject;
         // The sprint move arrives with the robot's movement add-ons; until then the button stays hidden.
@@ -113,28 +115,6 @@ public static class GameplayHud
         UiFactory.Panel("CrossH", refs.Crosshair.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44f, 6f), HudStyle.TextSoft).RaycastTarget = false;
         UiFactory.Panel("CrossV", refs.Crosshair.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6f, 44f), HudStyle.TextSoft).RaycastTarget = false;
         refs.Crosshair.SetActive(false);
-    }
-
-    private static readonly string[] SlotNames = ["FISTS", "PISTOL", "RIFLE", "SHOTGUN", "SNIPER"];
-
-    private static void BuildInventory(HudRefs refs, Transform parent)
-    {
-        refs.InventoryInterface = HudWidgets.Group("InventoryInterface", parent, active: false);
-        // Across the middle of the screen, clear of the bars, the minimap and the round buttons.
-        var bar = UiFactory.Panel("InventoryBar", refs.InventoryInterface.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f),
-            new Vector2(5 * 190f + 30f, 190f), HudStyle.Panel);
-        bar.SceneObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
-        for (int i = 0; i < SlotNames.Length; i++)
-        {
-            var slot = HudWidgets.TapButton("GunSlot" + i, bar.Transform, SlotNames[i], new Vector2(0f, 0.5f), new Vector2(15f + i * 190f, 0f),
-                new Vector2(180f, 160f), HudStyle.ButtonFace, HudStyle.TextSoft);
-            refs.GunSlots.Add(slot);
-            // Along the top edge: the key hint has the bottom one.
-            var highlight = UiFactory.Panel("GunSprite" + i, slot.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(150f, 10f), HudStyle.Accent);
-            highlight.RaycastTarget = false;
-            highlight.SceneObject.SetActive(false);
-            refs.GunSprites.Add(highlight.SceneObject);
-        }
     }
 
     private static void BuildPause(HudRefs refs, Transform root)
@@ -179,9 +159,7 @@ public static class GameplayHud
         HudWidgets.Keyed(keys, "Pause", refs.PauseButton);
         HudWidgets.Keyed(keys, "Pause", refs.ResumeButton);
         HudWidgets.Keyed(keys, "Inventory", refs.InventoryButton);
-        // A number key picks its gun from play as the two clicks would: the inventory, then the slot.
-        for (int i = 0; i < refs.GunSlots.Count; i++)
-            HudWidgets.Keyed(keys, "Gun" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), refs.GunSlots[i], refs.InventoryButton);
+        GunHud.BindKeys(refs);
         HudWidgets.Keyed(keys, "Restart", refs.PauseRestartButton);
         HudWidgets.Keyed(keys, "Home", refs.PauseHomeButton);
         HudWidgets.Keyed(keys, "Restart", refs.FailedRestartButton);
@@ -198,10 +176,6 @@ public static class GameplayHud
         refs.PauseHomeButton.OnClick.AddListener(gm.Home);
         refs.FailedRestartButton.OnClick.AddListener(gm.Restart);
         refs.FailedHomeButton.OnClick.AddListener(gm.Home);
-        for (int i = 0; i < refs.GunSlots.Count; i++)
-        {
-            int slot = i;
-            refs.GunSlots[i].OnClick.AddListener(() => { gm.ActivateGun(slot); gm.CloseInventory(); });
-        }
+        GunHud.Bind(refs, gm);
     }
 }

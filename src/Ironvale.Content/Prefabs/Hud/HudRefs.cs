@@ -1,5 +1,6 @@
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.UI;
+using Ironvale.Game;
 
 namespace Ironvale.Content.Prefabs.Hud;
 
@@ -20,6 +21,9 @@ public sealed class HudRefs
     public Button ResumeButton = null!, PauseRestartButton = null!, PauseHomeButton = null!;
     public Button FailedRestartButton = null!, FailedHomeButton = null!;
     public SceneObject AmmoCounterWindow = null!;
+    public Text MagCounter = null!, InventoryCounter = null!;
+    public GunInventory GunInventory = null!;
+    public Button InventoryFirstButton = null!, InventoryPrevButton = null!, InventorySelectButton = null!, InventoryNextButton = null!, InventoryBackButton = null!;
 
     /// <summary>The keys of every on-screen button of the gameplay scene.</summary>
     public ButtonHotkeys Keys = null!;

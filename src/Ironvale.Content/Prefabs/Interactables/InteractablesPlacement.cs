@@ -99,6 +99,7 @@ public static class InteractablesPlacement
             s.DieClip = EnemySounds.Die();
             s.PoliceRadioChatterClip = PoliceSounds.RadioChatter;
             s.AmmoReloadClip = EnemySounds.AmmoReload();
+            s.ShootClip = GunSounds.Shoot();
             s.FemaleDieClip = CivilianSounds.FemaleDie();
             s.MaleDialogClip = CivilianSounds.MaleDialog();
             s.FemaleDialogClip = CivilianSounds.FemaleDialog();

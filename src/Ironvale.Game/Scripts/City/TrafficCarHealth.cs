@@ -5,6 +5,7 @@ using Ironvale.Engine.Physics;
 using Ironvale.Engine.Platform;
 using Ironvale.Engine.Rendering;
 using Ironvale.Engine.Timing;
+using Ironvale.Game.Platform.Shooter;
 
 namespace Ironvale.Game;
 
@@ -13,7 +14,7 @@ namespace Ironvale.Game;
 /// the police officer stepping out, the knock-back spin, and the reset when its spawner reuses it.
 /// A driving car's body is kinematic and follows the driver; the blast and the spin make it dynamic.
 /// </summary>
-public sealed class TrafficCarHealth : Behaviour
+public sealed class TrafficCarHealth : Behaviour, IShooterHitReceiver
 {
     public const string TrafficCarTag = "TrafficCar";
     public const string DummyCarTag = "DummyCar";
@@ -80,7 +81,12 @@ public sealed class TrafficCarHealth : Behaviour
         }
     }
 
-    public void OnHit(HitRecord hit) => DealDamage(hit.Damage);
+    /// <summary>A gun hit; in the tutorial every gun does 100 to a car.</summary>
+    public void OnHit(ShooterHit hit)
+    {
+        if (IsDead) return;
+        DealDamage(GameManager.Instance is { TutorialActive: true } ? 100 : hit.WholeDamage);
+    }
 
     public void DealDamage(int damage)
     {

@@ -68,8 +68,6 @@ public class NpcBrain : Behaviour
         }
     }
 
-    public void OnHit(HitRecord hit) => TakeDamage(hit.Damage, null);
-
     /// <summary>Hurts the body; at 0 it dies once. <paramref name="source"/> is who did it, if known.</summary>
     public void TakeDamage(int damage, SceneObject? source)
     {

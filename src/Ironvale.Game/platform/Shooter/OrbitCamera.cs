@@ -44,7 +44,18 @@ public sealed class OrbitCamera : Behaviour
     /// <summary>How far the camera actually is from the focus after the obstruction pull-in.</summary>
     public float CurrentDistance { get; private set; }
 
-    public Vector3 FocusPoint => (Target?.Position ?? Vector3.Zero) + new Vector3(0f, FocusHeight, 0f);
+    /// <summary>How far the focus moves to the view's right while a gun is in hand, so the aim mark sits beside the body.</summary>
+    public float ShoulderOffset = 1.2f;
+
+    public Vector3 FocusPoint
+    {
+        get
+        {
+            var focus = (Target?.Position ?? Vector3.Zero) + new Vector3(0f, FocusHeight, 0f);
+            if (InputSource != null && InputSource.IsAiming && float.IsFinite(ShoulderOffset)) focus += PlanarRight * ShoulderOffset;
+            return focus;
+        }
+    }
 
     public Quaternion ViewRotation => Quaternion.CreateFromYawPitchRoll(Radians(HorizontalAngle), -Radians(VerticalAngle), 0f);
 

@@ -4,6 +4,7 @@ using Ironvale.Engine.Objects;
 using Ironvale.Engine.Physics;
 using Ironvale.Engine.Platform;
 using Ironvale.Engine.Timing;
+using Ironvale.Game.Platform.Shooter;
 
 namespace Ironvale.Game;
 
@@ -11,7 +12,7 @@ namespace Ironvale.Game;
 /// A pedestrian's health: damage, the two deaths (a fallen body, or a body double thrown by a
 /// blow) and the reset that makes a dead pedestrian a fresh walker when its spawner reuses it.
 /// </summary>
-public sealed class CivilianHealth : Behaviour
+public sealed class CivilianHealth : Behaviour, IShooterHitReceiver
 {
     public const float ThrowForce = 75000f;
 
@@ -53,7 +54,11 @@ public sealed class CivilianHealth : Behaviour
         Intelligence ??= SceneObject.GetComponentInChildren<HumanAI>(includeInactive: true);
     }
 
-    public void OnHit(HitRecord hit) => DealDamage(hit.Damage);
+    public void OnHit(ShooterHit hit)
+    {
+        if (IsDead) return;
+        DealDamage(hit.WholeDamage);
+    }
 
     public void DealDamage(int damage)
     {

@@ -2,6 +2,7 @@ using Ironvale.Engine.Objects;
 using Ironvale.Engine.Platform;
 using Ironvale.Engine.UI;
 using Ironvale.Game.Platform.NpcAI;
+using Ironvale.Game.Platform.Shooter;
 
 namespace Ironvale.Game;
 
@@ -10,7 +11,7 @@ namespace Ironvale.Game;
 /// once the AI is dead, breaks the droid into its parts where it stood. A spawner droid then
 /// leaves the spawner's count; a quest robot reports its kill and goes back to its quest's pool.
 /// </summary>
-public sealed class CutMeshOnDeath : Behaviour
+public sealed class CutMeshOnDeath : Behaviour, IShooterHitReceiver
 {
     public const float BreakUpDelay = 0.1f;
 
@@ -68,10 +69,11 @@ public sealed class CutMeshOnDeath : Behaviour
     }
 
     /// <summary>A gun hit: sparks where it landed, then the damage without the special impact.</summary>
-    public void OnHit(HitRecord hit)
+    public void OnHit(ShooterHit hit)
     {
+        if (_ai == null || _ai.IsDead) return;
         enemyEffectParticles?.Play(hit.Point);
-        TakeDamage(hit.Damage, false);
+        TakeDamage(hit.WholeDamage, false);
     }
 
     /// <summary>Back to full health with the bar full and shown: every placement calls it.</summary>

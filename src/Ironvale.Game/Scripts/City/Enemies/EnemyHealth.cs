@@ -6,6 +6,7 @@ using Ironvale.Engine.Platform;
 using Ironvale.Engine.Rendering;
 using Ironvale.Engine.Timing;
 using Ironvale.Engine.UI;
+using Ironvale.Game.Platform.Shooter;
 
 namespace Ironvale.Game;
 
@@ -14,7 +15,7 @@ namespace Ironvale.Game;
 /// pickup), the reuse 3.1 s later, and the quiet leave that takes a body off the street unpaid.
 /// A body returns what it holds (its police place, its pool) exactly once.
 /// </summary>
-public sealed class EnemyHealth : Behaviour
+public sealed class EnemyHealth : Behaviour, IShooterHitReceiver
 {
     public const float ResetDelay = 3.1f;
     public const float DestroyDelay = 3f;
@@ -73,7 +74,11 @@ public sealed class EnemyHealth : Behaviour
         _Health = Health;
     }
 
-    public void OnHit(HitRecord hit) => DealDamage(hit.Damage);
+    public void OnHit(ShooterHit hit)
+    {
+        if (Dead) return;
+        DealDamage(hit.WholeDamage);
+    }
 
     public void DealDamage(int damage)
     {

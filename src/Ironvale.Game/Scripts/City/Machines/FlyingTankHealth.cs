@@ -4,6 +4,7 @@ using Ironvale.Engine.Objects;
 using Ironvale.Engine.Physics;
 using Ironvale.Engine.Platform;
 using Ironvale.Engine.Rendering;
+using Ironvale.Game.Platform.Shooter;
 
 namespace Ironvale.Game;
 
@@ -13,7 +14,7 @@ namespace Ironvale.Game;
 /// wanted points. A body the flying spawner did not send (the city's own tank and helicopter)
 /// only switches its attacker off and is put away; the count and the pool are not its business.
 /// </summary>
-public sealed class FlyingTankHealth : Behaviour
+public sealed class FlyingTankHealth : Behaviour, IShooterHitReceiver
 {
     public const float ExplosionForce = 199_999f;
     public const float ExplosionRadius = 11f;
@@ -61,7 +62,11 @@ public sealed class FlyingTankHealth : Behaviour
         _reset = ResetCar;
     }
 
-    public void OnHit(HitRecord hit) => DealDamage(hit.Damage);
+    public void OnHit(ShooterHit hit)
+    {
+        if (IsDead) return;
+        DealDamage(hit.WholeDamage);
+    }
 
     public void DealDamage(int damage)
     {

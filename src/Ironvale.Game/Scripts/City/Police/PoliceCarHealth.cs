@@ -7,6 +7,7 @@ using Ironvale.Engine.Physics;
 using Ironvale.Engine.Platform;
 using Ironvale.Engine.Rendering;
 using Ironvale.Engine.Timing;
+using Ironvale.Game.Platform.Shooter;
 
 namespace Ironvale.Game;
 
@@ -16,7 +17,7 @@ namespace Ironvale.Game;
 /// gives up or is evaded. The unit owns one police place and gives it back once per trip. Its body
 /// is kinematic while it drives and dynamic for the blast, the spin and the fall.
 /// </summary>
-public sealed class PoliceCarHealth : Behaviour
+public sealed class PoliceCarHealth : Behaviour, IShooterHitReceiver
 {
     public const float ExplosionForce = 199_999f;
     public const float ExplosionRadius = 11f;
@@ -75,7 +76,11 @@ public sealed class PoliceCarHealth : Behaviour
         if (PoolNumber < 1 || PoolNumber > 5) Log.WarningOnce("police-pool:" + SceneObject.Name, $"Police unit '{SceneObject.Name}' has pool number {PoolNumber}; it will not be pooled again.");
     }
 
-    public void OnHit(HitRecord hit) => DealDamage(hit.Damage);
+    public void OnHit(ShooterHit hit)
+    {
+        if (IsDead) return;
+        DealDamage(hit.WholeDamage);
+    }
 
     public void DealDamage(int damage)
     {
