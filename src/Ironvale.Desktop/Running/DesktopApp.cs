@@ -81,6 +81,8 @@ internal static class DesktopApp
         // and a frame count give the same pictures however fast the machine draws; so does a game scene's benchmark.
         bool fixedStep = InputState.Current.Autopilot != null || (bench?.GameScene ?? false);
         bench?.Prepare();
+        // The living city on a played or scripted run: the player can die, so long-play runs restart it.
+        if (bench is not { City: true } && options.Crowd is int crowd) LivingCity.Prepare(crowd, invincible: false);
         runtime.Scenes.Load(scene);
         // After the first load, so the first line is the first city's end, not the empty start-up scene's.
         var resources = Autopilots.IsLongPlay(options.Autopilot) ? new ResourceReport(renderer, runtime) : null;
