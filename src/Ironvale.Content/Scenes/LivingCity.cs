@@ -17,25 +17,27 @@ public static class LivingCity
 
     private static int _crowd = 1;
     private static bool _invincible = true;
-    private static bool _prepared;
+
+    /// <summary>The stage of the city loaded last.</summary>
+    public static LivingCityStage? Stage { get; private set; }
 
     public static bool IsCrowd(int crowd) => Array.IndexOf(Crowds, crowd) >= 0;
 
-    /// <summary>From now on every city that loads comes alive; call <see cref="Release"/> to stop.</summary>
+    /// <summary>From now on every city the running runtime loads comes alive; <see cref="Release"/> stops it.</summary>
     public static void Prepare(int crowd, bool invincible = true)
     {
         _crowd = IsCrowd(crowd) ? crowd : 1;
         _invincible = invincible;
-        if (_prepared) return;
-        _prepared = true;
+        // Once per runtime, however often it is asked.
+        SceneManager.SceneLoaded -= OnLoaded;
         SceneManager.SceneLoaded += OnLoaded;
     }
 
+    /// <summary>Before the runtime is disposed (tests and benchmarks).</summary>
     public static void Release()
     {
-        if (!_prepared) return;
-        _prepared = false;
-        SceneManager.SceneLoaded -= OnLoaded;
+        Stage = null;
+        if (Engine.Hosting.Runtime.HasCurrent) SceneManager.SceneLoaded -= OnLoaded;
     }
 
     private static void OnLoaded(Scene scene)
@@ -56,6 +58,7 @@ public static class LivingCity
         // Beside the crossing, where the tour's circle and its street both see it.
         stage.Standing = new Vector3(centre.X + 6f, y, centre.Z + 6f);
         stage.Invincible = invincible;
+        Stage = stage;
         return stage;
     }
 

@@ -16,8 +16,8 @@ namespace Ironvale.Content.City;
 /// </summary>
 public sealed class LivingCityStage : Behaviour
 {
-    public const int FlightFrom = 780;
-    public const int FlightFrames = 420;
+    public const int DefaultFlightFrom = 480;
+    public const int DefaultFlightFrames = 420;
     public const int ThreeStarPoints = 600;
     /// <summary>Seconds of cool-down kept on the clock: inside the band that shows three stars.</summary>
     public const float HeldCoolDown = 55f;
@@ -25,6 +25,9 @@ public sealed class LivingCityStage : Behaviour
 
     /// <summary>Where the robot is put when the stage starts.</summary>
     public Vector3 Standing;
+    /// <summary>Frames after the HUD when the robot takes off (benchmarks hold one phase by moving it).</summary>
+    public int FlightFrom = DefaultFlightFrom;
+    public int FlightFrames = DefaultFlightFrames;
     /// <summary>Off for long-play runs that must be able to die.</summary>
     public bool Invincible = true;
 
