@@ -7,28 +7,28 @@ namespace Ironvale.Desktop.Tests;
 
 /// <summary>
 /// Long play: the `restarts` autopilot dies and restarts from the failure
-/// panel, and the renderer reports what it holds at the end of each city and at exit. A reload
+/// panel (in the plain city, and ten times in the living city with its chase on), and the renderer reports what it holds at the end of each city and at exit. A reload
 /// must give back what the city before it held: the renderer's counts match after every reload,
 /// and the process's resident size settles once the second city has warmed the caches that stay.
 /// </summary>
 public sealed class RestartsTests(ITestOutputHelper output)
 {
-    private const int Restarts = 5;
-
     // Measured from the second reload on: RSS within 6 MB, the managed heap the same to 0.1 MB. A
     // city kept alive after it unloaded holds 15-20 MB of managed objects on its own.
     private const double RssGrowthLimitMb = 10.0;
     private const double ManagedGrowthLimitMb = 2.0;
 
-    [WindowFact]
-    public void The_renderer_holds_the_same_after_every_reload()
+    [WindowTheory]
+    [InlineData(5)]
+    [InlineData(10, "--crowd", "1")]
+    public void The_renderer_holds_the_same_after_every_reload(int restarts, params string[] living)
     {
-        var run = GameProcess.RunWindowed("--scene", "5", "--mute", "--seed", "1",
-            "--data-dir", GameProcess.TempFolder("restarts"), "--autopilot", $"restarts:{Restarts}");
+        var run = GameProcess.RunWindowed([.. living, "--scene", "5", "--mute", "--seed", "1",
+            "--data-dir", GameProcess.TempFolder("restarts"), "--autopilot", $"restarts:{restarts}"]);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var lines = Regex.Matches(run.Output, @"resources: meshes=(\d+) textures=(\d+) materials=(\d+) batches=(\d+) groups=(\d+) rss_mb=(\d+\.\d) managed_mb=(\d+\.\d)");
         // One line as each city ends (the last one at exit).
-        Assert.True(lines.Count == Restarts + 1, $"expected {Restarts + 1} resource lines\n{run.Output}");
+        Assert.True(lines.Count == restarts + 1, $"expected {restarts + 1} resource lines\n{run.Output}");
         var first = lines[1];
         var last = lines[^1];
         string[] names = ["meshes", "textures", "materials", "batches", "groups"];
@@ -38,7 +38,7 @@ public sealed class RestartsTests(ITestOutputHelper output)
         // From the second reload on, no city's end (nor the exit) holds more than the second's did.
         var settled = lines[2];
         string figures = $"rss_mb {Column(lines, 6)}; managed_mb {Column(lines, 7)}";
-        output.WriteLine($"restarts: {figures}");
+        output.WriteLine($"restarts{(living.Length > 0 ? " (living)" : "")}: {figures}");
         for (int i = 3; i < lines.Count; i++)
         {
             Assert.True(Mb(lines[i], 6) - Mb(settled, 6) < RssGrowthLimitMb,

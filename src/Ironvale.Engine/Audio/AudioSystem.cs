@@ -96,6 +96,7 @@ public sealed class AudioSystem : EngineSystem
     private void Release(AudioVoice voice)
     {
         Device.Stop(voice);
+        voice.Clear();
         _spareVoices.Push(voice);
     }
 

@@ -20,6 +20,13 @@ public sealed class AudioVoice
         DeviceHandle = -1;
     }
 
+    /// <summary>A spare voice forgets what it played: holding the source would keep its whole scene alive after it unloads.</summary>
+    internal void Clear()
+    {
+        Source = null!;
+        Clip = null!;
+    }
+
     public AudioSource Source { get; private set; } = null!;
     public AudioClip Clip { get; private set; } = null!;
     public bool IsOneShot { get; private set; }
