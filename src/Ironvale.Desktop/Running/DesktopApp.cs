@@ -89,6 +89,7 @@ internal static class DesktopApp
 
         int limit = options.Frames ?? (bench?.DefaultFrames ?? int.MaxValue);
         var stats = bench != null || options.Stats ? new FrameStats(bench?.WarmupFrames ?? BenchWarmup, limit) : null;
+        var startup = new StartupReport(Content.Scenes.ContentBuildList.Gameplay);
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frame = 0;
@@ -113,6 +114,7 @@ internal static class DesktopApp
             double now = clock.Elapsed.TotalMilliseconds;
             stats?.Record(now - last);
             bench?.AfterFrame(frame, renderer.DrawCalls, renderer.Triangles, now - last, loop);
+            startup.AfterFrame();
             graph.Record(now - last, loop);
             last = now;
             if (frame >= limit) break;
