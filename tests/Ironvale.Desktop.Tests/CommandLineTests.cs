@@ -39,7 +39,7 @@ public class CommandLineTests
     {
         var run = GameProcess.RunBare("--help");
         Assert.Equal(0, run.ExitCode);
-        foreach (var flag in new[] { "--scene", "--data-dir", "--seed", "--frames", "--screenshot", "--screenshot-every", "--mute", "--bench", "--bench-baseline", "--autopilot" })
+        foreach (var flag in new[] { "--scene", "--data-dir", "--seed", "--frames", "--screenshot", "--screenshot-every", "--mute", "--bench", "--bench-baseline", "--autopilot", "--crowd" })
             Assert.Contains(flag, run.Output);
         foreach (var scene in new[] { "0 ", "3 MainMenu", "5 GamePlayMain", "9 " })
             Assert.Contains("  " + scene, run.Output);

@@ -23,7 +23,8 @@ public sealed class RestartsTests(ITestOutputHelper output)
     [InlineData(10, "--crowd", "1")]
     public void The_renderer_holds_the_same_after_every_reload(int restarts, params string[] living)
     {
-        var run = GameProcess.RunWindowed([.. living, "--scene", "5", "--mute", "--seed", "1",
+        // Ten living cities, each played until the chase is on, take about three minutes under load.
+        var run = GameProcess.RunWindowedFor(living.Length > 0 ? 480 : GameProcess.TimeoutSeconds, [.. living, "--scene", "5", "--mute", "--seed", "1",
             "--data-dir", GameProcess.TempFolder("restarts"), "--autopilot", $"restarts:{restarts}"]);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var lines = Regex.Matches(run.Output, @"resources: meshes=(\d+) textures=(\d+) materials=(\d+) batches=(\d+) groups=(\d+) rss_mb=(\d+\.\d) managed_mb=(\d+\.\d)");

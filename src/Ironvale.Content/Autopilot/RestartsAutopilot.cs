@@ -16,7 +16,7 @@ public sealed class RestartsAutopilot(int restarts) : PlayAutopilot
     public const string Name = "restarts";
     public const int DefaultRestarts = 10;
     /// <summary>Frames after the HUD before the blows start, over the living city.</summary>
-    public const int LivingDeathAt = 420;
+    public const int LivingDeathAt = 360;
 
     private int _clickAt = -1;
 
