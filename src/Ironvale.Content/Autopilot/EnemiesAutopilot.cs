@@ -4,7 +4,6 @@ using Ironvale.Engine.Input;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Platform;
 using Ironvale.Game;
-using Ironvale.Game.GenericScripts;
 using Ironvale.Game.Platform.Shooter;
 
 namespace Ironvale.Content.Autopilot;
@@ -49,8 +48,7 @@ public sealed class EnemiesAutopilot : PlayAutopilot
         input.SetKey(Key.Space, false);
         input.SetKey(Key.L, false);
         input.SetKey(Key.H, false);
-        input.SetKey(Key.Enter, gm.InteractableTutorialWindow is { ActiveSelf: true } && frame % 2 == 0);
-        if (GamePlayAdManager.Instance is { AdTimeStart: true } pacing) pacing.AdTimeStart = false;
+        DismissHints(input, gm, frame);
         var robot = gm.ActivePlayer?.Transform;
         if (robot == null) return;
         if (frame == 0)

@@ -5,7 +5,6 @@ using Ironvale.Engine.Input;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Platform;
 using Ironvale.Game;
-using Ironvale.Game.GenericScripts;
 using Ironvale.Game.Platform.Shooter;
 
 namespace Ironvale.Content.Autopilot;
@@ -50,8 +49,7 @@ public sealed class MachinesAutopilot : PlayAutopilot
         input.SetKey(Key.V, false);
         input.SetKey(Key.Z, false);
         input.SetKey(Key.W, false);
-        input.SetKey(Key.Enter, gm.InteractableTutorialWindow is { ActiveSelf: true } && frame % 2 == 0);
-        if (GamePlayAdManager.Instance is { AdTimeStart: true } pacing) pacing.AdTimeStart = false;
+        DismissHints(input, gm, frame);
         if (frame == 0) Begin(Stage.Arrive, -1);
         int step = frame - _stageFrame;
         switch (_stage)

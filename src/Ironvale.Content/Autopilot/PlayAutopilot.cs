@@ -5,6 +5,7 @@ using Ironvale.Engine.Platform;
 using Ironvale.Engine.Storage;
 using Ironvale.Engine.UI;
 using Ironvale.Game;
+using Ironvale.Game.GenericScripts;
 using Ironvale.Game.Platform.Shooter;
 
 namespace Ironvale.Content.Autopilot;
@@ -99,6 +100,13 @@ public abstract class PlayAutopilot : IInputAutopilot, IRunPreparation
             _lastCheck = robot;
         }
         input.SetKey(Key.Space, _blocked && step % BlockedCheckFrames < 6);
+    }
+
+    /// <summary>Hints would cover the street: close them as a player would. The paced interstitial is off for the show.</summary>
+    protected static void DismissHints(InputState input, GameManager gm, int frame)
+    {
+        input.SetKey(Key.Enter, gm.InteractableTutorialWindow is { ActiveSelf: true } && frame % 2 == 0);
+        if (GamePlayAdManager.Instance is { AdTimeStart: true } pacing) pacing.AdTimeStart = false;
     }
 
     protected static void ReleaseMoves(InputState input)

@@ -7,7 +7,6 @@ using Ironvale.Engine.Objects;
 using Ironvale.Engine.Physics;
 using Ironvale.Engine.Platform;
 using Ironvale.Game;
-using Ironvale.Game.GenericScripts;
 using Ironvale.Game.Platform.Shooter;
 
 namespace Ironvale.Content.Autopilot;
@@ -76,7 +75,7 @@ public sealed class TrafficAutopilot : PlayAutopilot
         input.SetKey(Key.Space, false);
         input.SetKey(Key.L, false);
         input.SetKey(Key.H, false);
-        Dismiss(input, gm, frame);
+        DismissHints(input, gm, frame);
         if (_hudAt < 0 && (gm.MasterUserInterface?.ActiveSelf ?? false)) _hudAt = frame;
         var robot = gm.ActivePlayer?.Transform;
         if (_hudAt < 0 || robot == null) return;
@@ -118,12 +117,6 @@ public sealed class TrafficAutopilot : PlayAutopilot
         }
     }
 
-    // Hints would cover the street: close them as a player would. The paced interstitial is off for the show.
-    private static void Dismiss(InputState input, GameManager gm, int frame)
-    {
-        input.SetKey(Key.Enter, gm.InteractableTutorialWindow is { ActiveSelf: true } && frame % 2 == 0);
-        if (GamePlayAdManager.Instance is { AdTimeStart: true } pacing) pacing.AdTimeStart = false;
-    }
 
     private void Begin(Stage stage, int frame)
     {
