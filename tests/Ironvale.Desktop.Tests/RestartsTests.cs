@@ -23,8 +23,8 @@ public sealed class RestartsTests(ITestOutputHelper output)
     [InlineData(10, "--crowd", "1")]
     public void The_renderer_holds_the_same_after_every_reload(int restarts, params string[] living)
     {
-        // Ten living cities, each played until the chase is on, take about three minutes under load.
-        var run = GameProcess.RunWindowedFor(living.Length > 0 ? 480 : GameProcess.TimeoutSeconds, [.. living, "--scene", "5", "--mute", "--seed", "1",
+        // Ten living cities, each played until the chase is on, take three to seven minutes under load.
+        var run = GameProcess.RunWindowedFor(living.Length > 0 ? 720 : GameProcess.TimeoutSeconds, [.. living, "--scene", "5", "--mute", "--seed", "1",
             "--data-dir", GameProcess.TempFolder("restarts"), "--autopilot", $"restarts:{restarts}"]);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var lines = Regex.Matches(run.Output, @"resources: meshes=(\d+) textures=(\d+) materials=(\d+) batches=(\d+) groups=(\d+) rss_mb=(\d+\.\d) managed_mb=(\d+\.\d)");
@@ -34,8 +34,20 @@ public sealed class RestartsTests(ITestOutputHelper output)
         var last = lines[^1];
         string[] names = ["meshes", "textures", "materials", "batches", "groups"];
         for (int i = 0; i < names.Length; i++)
-            Assert.True(first.Groups[i + 1].Value == last.Groups[i + 1].Value,
-                $"{names[i]}: {first.Groups[i + 1].Value} after the first reload, {last.Groups[i + 1].Value} after the last\n{first.Value}\n{last.Value}");
+        {
+            if (living.Length == 0)
+            {
+                Assert.True(first.Groups[i + 1].Value == last.Groups[i + 1].Value,
+                    $"{names[i]}: {first.Groups[i + 1].Value} after the first reload, {last.Groups[i + 1].Value} after the last\n{first.Value}\n{last.Value}");
+                continue;
+            }
+            // A living city ends with whatever is out at that moment (a tank's or a droid's
+            // materials or not), so its counts differ a little from city to city; none may climb
+            // past the most the first two reloads held.
+            int most = Math.Max(Count(lines[1], i + 1), Count(lines[2], i + 1));
+            for (int l = 3; l < lines.Count; l++)
+                Assert.True(Count(lines[l], i + 1) <= most, $"{names[i]}: {Count(lines[l], i + 1)} at line {l}, above the first reloads' {most}\n{run.Output}");
+        }
         // From the second reload on, no city's end (nor the exit) holds more than the second's did.
         var settled = lines[2];
         string figures = $"rss_mb {Column(lines, 6)}; managed_mb {Column(lines, 7)}";
@@ -48,6 +60,8 @@ public sealed class RestartsTests(ITestOutputHelper output)
                 $"the managed heap grew {Mb(lines[i], 7) - Mb(settled, 7):0.0} MB from the second reload to line {i} ({figures})\n{run.Output}");
         }
     }
+
+    private static int Count(Match m, int group) => int.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
 
     private static double Mb(Match m, int group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
 
