@@ -14,7 +14,7 @@ public class CommandLineTests
     [InlineData("--screenshot-every needs --screenshot", "--screenshot-every", "3")]
     [InlineData("there is no scene 99", "--scene", "99")]
     [InlineData("cannot use the data folder", "--data-dir", "/proc/ironvale-cannot-be-here")]
-    [InlineData("unknown autopilot 'nope'; the autopilots are: click-boost, walk, pause, death, play, vitals, forms, flight, wolf, bodies, melee, traffic, enemies, machines, police, droids, gangs, park, map, restarts, ads", "--autopilot", "nope")]
+    [InlineData("unknown autopilot 'nope'; the autopilots are: click-boost, walk, pause, death, play, vitals, forms, flight, wolf, bodies, melee, traffic, enemies, machines, police, droids, gangs, park, map, combat, restarts, ads", "--autopilot", "nope")]
     public void Bad_flags_say_what_is_wrong_and_exit_with_2(string says, params string[] args)
     {
         var run = GameProcess.RunBare(args);

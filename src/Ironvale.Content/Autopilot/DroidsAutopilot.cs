@@ -10,8 +10,8 @@ using Ironvale.Game.Platform.Shooter;
 namespace Ironvale.Content.Autopilot;
 
 /// <summary>
-/// The droids on show, counted from the HUD: the spawner is let loose (normal play keeps it off
-/// for now), and they appear and walk up to the (invincible) robot;
+/// The droids on show, counted from the HUD: the spawner is let loose (should anything have held
+/// it back), and they appear and walk up to the (invincible) robot;
 /// the nearest takes two scripted special hits and breaks up, and comes back; the robot is moved
 /// 150 m along the street so the stragglers go and come back round it; then it flies (none come)
 /// and lands (they are placed again). Ends with one summary line.
@@ -29,6 +29,8 @@ public sealed class DroidsAutopilot : PlayAutopilot
     private bool _done;
 
     public bool Finished => _done;
+
+    protected override bool KeepsDroidsOff => false;
 
     protected override void Script(int frame, InputState input, GameManager gm)
     {

@@ -56,7 +56,7 @@ public sealed class EnemiesAutopilot : PlayAutopilot
             Begin(Stage.ToPost, -1);
             _start = robot.Position;
         }
-        _post ??= NearestFightPost(gm, robot.Position);
+        _post ??= NearestFightPost(gm, robot.Position, _posts);
         if (_post == null) return;
         int step = frame - _stageFrame;
         var post = _post.Transform.Position;
@@ -72,7 +72,7 @@ public sealed class EnemiesAutopilot : PlayAutopilot
                 }
                 break;
             case Stage.Fight:
-                var target = Nearest(robot.Position);
+                var target = _post == null ? null : NearestLiving(_post, robot.Position);
                 if (target != null) Watch(input, gm, target.Transform.Position);
                 if ((gm.Health < _healthBefore && step >= ShootFrames) || step >= FightTimeout)
                 {
@@ -158,35 +158,6 @@ public sealed class EnemiesAutopilot : PlayAutopilot
         if (stage == Stage.Back) _arrivedBack = -1;
         _stage = stage;
         _stageFrame = frame + 1;
-    }
-
-    private EnemyPost? NearestFightPost(GameManager gm, Vector3 robot)
-    {
-        _posts.Clear();
-        gm.BotsSpawner?.GetComponentsInChildren(_posts, includeInactive: false);
-        EnemyPost? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var post in _posts)
-        {
-            if (!post.SceneObject.Name.Contains("Fight", StringComparison.Ordinal)) continue;
-            float d = Flat(robot, post.Transform.Position);
-            if (d < bestDistance) { bestDistance = d; best = post; }
-        }
-        return best;
-    }
-
-    private EnemyHealth? Nearest(Vector3 robot)
-    {
-        if (_post == null) return null;
-        EnemyHealth? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var body in _post.Group)
-        {
-            if (!body.ActiveSelf || !body.TryGetComponent<EnemyHealth>(out var health) || health.IsDead) continue;
-            float d = Flat(robot, body.Transform.Position);
-            if (d < bestDistance) { bestDistance = d; best = health; }
-        }
-        return best;
     }
 
     private void KillTheRest()

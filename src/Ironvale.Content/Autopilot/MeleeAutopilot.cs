@@ -25,6 +25,7 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
     private const float ArriveWithin = 1.5f;
     private const float WalkTimeout = 10f;
     private const float Tap = 0.06f;
+    private const float KickAt = 6f;
 
     // seconds after arriving, key, how long it is held
     private static readonly (float At, Key Key, float Hold)[] Keys =
@@ -32,7 +33,7 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
         (0f, Key.Alpha1, Tap),      // FISTS
         (0.2f, Key.L, 1f),          // the camera swings round to the robot's front right
         (0.5f, Key.J, 4.3f),        // four blows: 1.31, 2.41, 3.51, 4.61
-        (6f, Key.K, Tap),           // kick
+        (KickAt, Key.K, Tap),       // kick
         (7.2f, Key.C, Tap),         // ground smash
         (9f, Key.Space, Tap),       // jump ...
         (9.2f, Key.C, Tap),         // ... and smash in the air
@@ -123,6 +124,8 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
             while (gm.Energy > 0) gm.ConsumeEnergy(100);
         }
         ClickSmash(input, t);
+        // Nothing kickable stands in the plaza, so KICK would stay hidden: the script shows it for its kick.
+        if (t >= KickAt - 0.5f && t < KickAt + 0.2f && KickButton(gm) is { ActiveSelf: false } kick) kick.SetActive(true);
         if (_nextMoment < Moments.Length && t >= Moments[_nextMoment].At) _moment = Moments[_nextMoment++].Name;
         if (t >= Length) Application.Quit();
     }
@@ -149,6 +152,9 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
         input.SetMouseButton(MouseButton.Left, _clickFrames == 0);
         _clickFrames++;
     }
+
+    private static SceneObject? KickButton(GameManager gm) =>
+        gm.RobotPlayer?.GetComponentInChildren<CharacterCombatController>(includeInactive: true)?.KickColliderDetector?.KickButton;
 
     private static bool Near(GameManager gm)
     {

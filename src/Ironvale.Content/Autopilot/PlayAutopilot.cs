@@ -21,6 +21,7 @@ public abstract class PlayAutopilot : IInputAutopilot, IRunPreparation
 {
     private GameManager? _seen;
     private int _frame;
+    private bool _droidsHeld;
 
     public void Drive(InputState input)
     {
@@ -35,9 +36,18 @@ public abstract class PlayAutopilot : IInputAutopilot, IRunPreparation
             _seen = gm;
             _frame = 0;
             Lap++;
+            _droidsHeld = false;
         }
+        // The spawner wakes with the HUD: held back on the first frame it is there.
+        if (KeepsDroidsOff && !_droidsHeld) _droidsHeld = Prefabs.Droids.DroidSpawnerPlacement.HoldBack();
         Script(_frame++, input, gm);
     }
+
+    /// <summary>
+    /// Scripts about something else keep the city's droids off the streets, so what they show and
+    /// measure is what they script; the droid and combat runs have them out.
+    /// </summary>
+    protected virtual bool KeepsDroidsOff => true;
 
     /// <summary>False for scripts that act during the tour or the start popup.</summary>
     protected virtual bool WaitsForHud => true;
@@ -149,6 +159,36 @@ public abstract class PlayAutopilot : IInputAutopilot, IRunPreparation
         bool off = ahead < 0f || MathF.Abs(side) > 0.2f * MathF.Abs(ahead);
         input.SetKey(Key.L, off && side > 0f);
         input.SetKey(Key.H, off && side <= 0f);
+    }
+
+    /// <summary>The enemy post with "Fight" in its name nearest the point; <paramref name="buffer"/> is the script's own list.</summary>
+    protected static EnemyPost? NearestFightPost(GameManager gm, Vector3 at, List<EnemyPost> buffer)
+    {
+        buffer.Clear();
+        gm.BotsSpawner?.GetComponentsInChildren(buffer, includeInactive: false);
+        EnemyPost? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var post in buffer)
+        {
+            if (!post.SceneObject.Name.Contains("Fight", StringComparison.Ordinal)) continue;
+            float d = Flat(at, post.Transform.Position);
+            if (d < bestDistance) { bestDistance = d; best = post; }
+        }
+        return best;
+    }
+
+    /// <summary>The living gunman of the post's group nearest the point.</summary>
+    protected static EnemyHealth? NearestLiving(EnemyPost post, Vector3 at)
+    {
+        EnemyHealth? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var body in post.Group)
+        {
+            if (!body.ActiveSelf || !body.TryGetComponent<EnemyHealth>(out var health) || health.IsDead) continue;
+            float d = Flat(at, body.Transform.Position);
+            if (d < bestDistance) { bestDistance = d; best = health; }
+        }
+        return best;
     }
 
     protected static void SetCameraDistance(GameManager gm, float distance)

@@ -6,7 +6,7 @@ namespace Ironvale.Content.Scenes;
 /// <summary>The scripted inputs the desktop's --autopilot flag can name.</summary>
 public static class Autopilots
 {
-    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "flight", "wolf", "bodies", "melee", "traffic", "enemies", "machines", "police", "droids", "gangs", "park", "map", RestartsAutopilot.Name, AdTestScene.AutopilotName];
+    public static IReadOnlyList<string> Names { get; } = ["click-boost", "walk", "pause", "death", "play", "vitals", "forms", "flight", "wolf", "bodies", "melee", "traffic", "enemies", "machines", "police", "droids", "gangs", "park", "map", "combat", RestartsAutopilot.Name, AdTestScene.AutopilotName];
 
     public static IInputAutopilot? Create(string name) => name switch
     {
@@ -29,6 +29,7 @@ public static class Autopilots
         "police" => new PoliceAutopilot(),
         "map" => new MapAutopilot(),
         "droids" => new DroidsAutopilot(),
+        "combat" => new CombatAutopilot(),
         AdTestScene.AutopilotName => new AdTestKeys(),
         _ => RestartsAutopilot.FromName(name),
     };

@@ -96,7 +96,7 @@ public sealed class AudioSystem : EngineSystem
     private void Release(AudioVoice voice)
     {
         Device.Stop(voice);
-        voice.Clear();
+        voice.Forget();
         _spareVoices.Push(voice);
     }
 

@@ -8,6 +8,13 @@ public sealed class AudioVoice
 {
     internal AudioVoice() { }
 
+    /// <summary>Back in the spare pool: it lets go of its source, so a spare voice never keeps an unloaded scene alive.</summary>
+    internal void Forget()
+    {
+        Source = null!;
+        Clip = null!;
+    }
+
     internal void Reset(AudioSource source, AudioClip clip, bool oneShot, float volumeScale)
     {
         Source = source;
@@ -18,13 +25,6 @@ public sealed class AudioVoice
         Paused = false;
         Volume = 0f;
         DeviceHandle = -1;
-    }
-
-    /// <summary>A spare voice forgets what it played: holding the source would keep its whole scene alive after it unloads.</summary>
-    internal void Clear()
-    {
-        Source = null!;
-        Clip = null!;
     }
 
     public AudioSource Source { get; private set; } = null!;

@@ -8,7 +8,8 @@ public sealed class NullAudioDevice : IAudioDevice
 {
     public const int HistoryLimit = 512;
 
-    private readonly Queue<PlayedSound> _history = new();
+    // Sized for the whole history at once: a busy scene (footsteps of a crowd) never grows it mid-play.
+    private readonly Queue<PlayedSound> _history = new(HistoryLimit);
 
     public IReadOnlyCollection<PlayedSound> History => _history;
     public int ActiveVoices { get; private set; }

@@ -19,7 +19,7 @@ public sealed partial class GameManager
 
     public void PlayerDamage(int damage)
     {
-        if (PlayerInvincible) return;
+        if (IgnoresPlayerDamage) return;
         Health = SaturatingInt.Subtract(Health, damage);
         UpdateHealthFiller(damage, false);
         if (Health <= 0) Die();

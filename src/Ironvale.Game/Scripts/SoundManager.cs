@@ -10,6 +10,7 @@ public sealed class SoundManager : Behaviour
 
     public AudioSource? Source;
     public AudioClip? ATMClip, HealthPickUpClip, EnergyChargerClip, CarHornClip, MetalHitClip;
+    public AudioClip? MetalClankClip;
     public AudioClip? EnemyShootClip, EnemyLaserShootClip, DieClip, AmmoReloadClip;
     public AudioClip? FemaleDieClip, MaleDialogClip, FemaleDialogClip;
     public AudioClip? PoliceRadioChatterClip;
@@ -30,6 +31,9 @@ public sealed class SoundManager : Behaviour
     public void PlayCarHornSound() => PlayCue(CarHornClip);
 
     public void PlayMetalHitSound() => PlayCue(MetalHitClip);
+
+    /// <summary>A blow on a car; it shares the metal hit's clip unless the scene gives it its own.</summary>
+    public void PlayMetalClankSound() => PlayCue(MetalClankClip ?? MetalHitClip);
 
     public void PlayEnemyShootSound() => PlayCue(EnemyShootClip);
 

@@ -31,19 +31,18 @@ public sealed class DroidsEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void InNormalPlayTheSpawnerStaysOffSoNoDroidWalksTheStreetsOrPunchesTheRobot()
+    public void InNormalPlayTheDroidsRoamAndATestOrScriptAboutSomethingElseCanHoldThemBack()
     {
-        using var city = CityScene.AtHud();
+        using var city = new CityScene(droids: true);
+        Assert.True(city.ReachHud(5f));
         var spawner = EnemiesSpawnScript.Instance!;
-        int health = city.Manager.Health;
+        Assert.True(spawner.Enabled);
+        Assert.True(city.Host.RunUntil(() => spawner.currentSpawnedAICount == DroidSpawnerPlacement.MaximumDroids, 12f));
+
+        Assert.True(DroidSpawnerPlacement.HoldBack());
         city.Host.RunFor(10f);
-        // A landing asks for the droids again: still none.
-        spawner.EnableDisableDroid(false);
-        spawner.EnableDisableDroid(true);
-        city.Host.RunFor(10f);
-        Assert.Equal(0, spawner.Container!.ChildCount);
         Assert.Equal(0, spawner.currentSpawnedAICount);
-        Assert.Equal(health, city.Manager.Health);
+        Assert.DoesNotContain(Enumerable.Range(0, spawner.Container!.ChildCount), i => spawner.Container.GetChild(i).SceneObject.ActiveSelf);
 
         Assert.True(DroidSpawnerPlacement.LetLoose());
         Assert.True(city.Host.RunUntil(() => spawner.currentSpawnedAICount == DroidSpawnerPlacement.MaximumDroids, 10f));

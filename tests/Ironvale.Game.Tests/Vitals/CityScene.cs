@@ -11,14 +11,27 @@ namespace Ironvale.Game.Tests.Vitals;
 /// <summary>The real city scene, headless, with the host set-up the desktop uses; the store can be kept across loads.</summary>
 public sealed class CityScene : IDisposable
 {
-    public CityScene(MemoryPrefsStore? store = null, bool returning = true)
+    /// <param name="droids">Whether the droids roam, as in play; tests of other things keep them off the streets.</param>
+    public CityScene(MemoryPrefsStore? store = null, bool returning = true, bool droids = false)
     {
+        _droids = droids;
         Store = store ?? new MemoryPrefsStore();
         Host = HeadlessGame.Start(Store);
         Host.Runtime.Scenes.Load(ContentBuildList.Gameplay);
         // After the load: the first start's seed would reset it.
         if (returning) Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1);
         Host.Step();
+        HoldDroids();
+    }
+
+    private readonly bool _droids;
+
+    // The spawner wakes with the HUD; until it is held, each run of frames through this scene holds it.
+    private bool _held;
+
+    private void HoldDroids()
+    {
+        if (!_droids && !_held) _held = Content.Prefabs.Droids.DroidSpawnerPlacement.HoldBack();
     }
 
     /// <summary>A returning player's city with the HUD up and a few frames run.</summary>
@@ -41,10 +54,17 @@ public sealed class CityScene : IDisposable
     public void Load()
     {
         Host.Runtime.Scenes.Load(ContentBuildList.Gameplay);
+        _held = false;
         Host.Step();
+        HoldDroids();
     }
 
-    public bool ReachHud(float timeout = 40f) => Host.RunUntil(() => HudShown, timeout);
+    public bool ReachHud(float timeout = 40f)
+    {
+        bool shown = Host.RunUntil(() => HudShown, timeout);
+        HoldDroids();
+        return shown;
+    }
 
     public T Stand<T>(string name) where T : Component => SceneObject.Find(name)!.GetComponent<T>()!;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Ironvale.Content.Art.Rigs;
 using Ironvale.Content.Sound;
 using Ironvale.Engine.Objects;
+using Ironvale.Engine.Physics;
+using Ironvale.Game;
 using Ironvale.Engine.Rendering;
 using Ironvale.Game.Platform.CarPhysics;
 
@@ -33,7 +35,31 @@ public static class BikePlayerPrefab
             new Vector3(0.5f, 0.7f, 2f), 0.05f,
             new CarTuning { Bike = true, TopSpeed = 38f, EngineAcceleration = 15f, WheelBase = 1.7f, MaxCornering = 14f, IdlePitch = 0.8f, TopPitch = 2.4f },
             CameraDistance: 7f, CameraHeight: 2.6f);
-        return WheeledBodyPrefab.Build(spec, model, at, FormSounds.Engine, FormSounds.Skid);
+        var parts = WheeledBodyPrefab.Build(spec, model, at, FormSounds.Engine, FormSounds.Skid);
+        AttackVolumes(parts.Body.Transform);
+        return parts;
+    }
+
+    /// <summary>Spin volume: radius 8 m; 3e4 gives a 1,200 kg car about 25 m/s² at the centre.</summary>
+    public const float SpinRadius = 8f, SpinForce = 30_000f;
+
+    /// <summary>
+    /// The rider's blows (a contact volume about the rider) and the back wheel's drift (a spinning
+    /// volume): both authored off, for the bike's attack and drift switches to turn on.
+    /// </summary>
+    private static void AttackVolumes(Transform body)
+    {
+        var rider = new SceneObject("TrickyCollider", body);
+        rider.Transform.LocalPosition = new Vector3(0f, 1.4f, 0.1f);
+        rider.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 1.3f; });
+        rider.AddComponent<ApplyDamageToEnemyOnTrigger>();
+        rider.SetActive(false);
+
+        var wheel = new SceneObject("BackWheelCollider", body);
+        wheel.Transform.LocalPosition = new Vector3(0f, 0.5f, 0.85f);
+        wheel.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 2f; });
+        wheel.AddComponent<RotatingRobot>(r => { r.ExplosionRadius = SpinRadius; r.ExplosionForce = SpinForce; });
+        wheel.SetActive(false);
     }
 
     private static void Wheel(Transform parent, VehicleRig rig, float z, bool steers)

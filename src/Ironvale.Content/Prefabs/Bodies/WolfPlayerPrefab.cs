@@ -23,7 +23,7 @@ public static class WolfPlayerPrefab
     /// <summary>Where the jaws are at rest, in the body's space (the rig at scale 2).</summary>
     public static readonly Vector3 Jaws = new(0f, 2f, -2.3f);
 
-    /// <summary>The attack volume's tag: the wolf's bites land like the robot's kicks once volumes get their hit rules.</summary>
+    /// <summary>The attack volume's tag; its contact rules check no tag of their own.</summary>
     public const string AttackTag = "KickCollider";
 
     public static FormParts Build(Vector3 at)
@@ -72,12 +72,13 @@ public static class WolfPlayerPrefab
         return burst;
     }
 
-    /// <summary>A trigger sphere just before the head; inert until the damage volumes give it a rule.</summary>
+    /// <summary>A trigger sphere just before the head: the bite's contact volume, open for the attack window.</summary>
     private static SceneObject AttackVolume(Transform body)
     {
         var volume = new SceneObject("attackTrigger", body) { Tag = AttackTag };
         volume.Transform.LocalPosition = Jaws + new Vector3(0f, -0.2f, -0.6f);
         volume.AddComponent<SphereCollider>(s => { s.Radius = 0.9f; s.IsTrigger = true; });
+        volume.AddComponent<ApplyDamageToEnemyOnTrigger>();
         volume.SetActive(false);
         return volume;
     }

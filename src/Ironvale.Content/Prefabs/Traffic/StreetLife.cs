@@ -128,15 +128,17 @@ public static class StreetLife
         }
     }
 
-    // Parked along the verge just outside the outer roads, spread round the city.
+    // Parked in pairs, nose to tail, along the verge just outside the outer roads, spread round the city.
     private static void ParkCars(CityLayout layout, Transform parent)
     {
         var edge = layout.Bounds.Inset(-4f);
+        const int pairs = ParkedCars / 2;
         for (int i = 0; i < ParkedCars; i++)
         {
-            float t = (i + 0.5f) / ParkedCars * 4f;
+            float t = (i / 2 + 0.5f) / pairs * 4f;
             int side = (int)t;
-            float along = t - side;
+            float length = side % 2 == 0 ? edge.Width : edge.Depth;
+            float along = t - side + (i % 2) * ParkedGap / length;
             Vector3 at = side switch
             {
                 0 => new Vector3(edge.MinX + along * edge.Width, 0f, edge.MinZ),
@@ -148,4 +150,7 @@ public static class StreetLife
             TrafficCarPrefab.Dummy($"DummyCar {i}", at, heading, i, parent);
         }
     }
+
+    /// <summary>From one parked car's centre to the next of its pair.</summary>
+    public const float ParkedGap = 5.5f;
 }

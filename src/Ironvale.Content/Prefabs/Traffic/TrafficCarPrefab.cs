@@ -39,24 +39,29 @@ public static class TrafficCarPrefab
     private static Material RoofRed => _roofRed ??= new Material("RoofRed", new Color(1f, 0.1f, 0.1f)) { EmissionColor = new Color(2f, 0.1f, 0.1f) };
     private static Material RoofBlue => _roofBlue ??= new Material("RoofBlue", new Color(0.1f, 0.3f, 1f)) { EmissionColor = new Color(0.1f, 0.5f, 2f) };
 
-    public static Prefab Car(int paint) => new("TrafficCar" + paint, () => Build("TrafficCar", Paint(paint), police: false));
+    /// <summary>A traffic car; the red ones are the disguised kind that unfold into the traffic robot when attacked.</summary>
+    public static Prefab Car(int paint) => new("TrafficCar" + paint, () => Build("TrafficCar", Paint(paint), police: false, hostile: IsHostilePaint(paint)));
+
+    public static bool IsHostilePaint(int paint) => paint % Paints.Length == HostilePaint;
+
+    private const int HostilePaint = 0;
 
     /// <summary>A police traffic car; its officer shoots with <paramref name="gunHit"/>'s sparks.</summary>
     public static Prefab PoliceCar(HitEffectPool? gunHit = null) => new("PoliceTrafficCar", () => Build("PoliceTrafficCar", PoliceLivery, police: true, gunHit));
 
-    /// <summary>A parked car: health and the wreck only, no driver and no sensor.</summary>
+    /// <summary>A parked car: health and the wreck only, no driver and no sensor. Its body rests on the street, so blasts and blows throw it.</summary>
     public static SceneObject Dummy(string name, Vector3 at, float heading, int paint, Transform? parent)
     {
         var car = VehicleBuilder.Car(name, at, Paint(paint), parent);
         car.Tag = TrafficCarHealth.DummyCarTag;
         car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading);
-        car.AddComponent<Rigidbody>(r => { r.Mass = 1200f; r.IsKinematic = true; });
+        car.AddComponent<Rigidbody>(r => { r.Mass = 1200f; r.AngularDrag = 0.5f; });
         car.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.9f, 1.4f, 4.2f); c.Center = new Vector3(0f, 0.75f, 0f); });
         AddHealth(car, police: false, dummy: true);
         return car;
     }
 
-    private static SceneObject Build(string name, Material paint, bool police, HitEffectPool? gunHit = null)
+    private static SceneObject Build(string name, Material paint, bool police, HitEffectPool? gunHit = null, bool hostile = false)
     {
         var car = VehicleBuilder.Car(name, Vector3.Zero, paint);
         car.Tag = TrafficCarHealth.TrafficCarTag;
@@ -80,7 +85,7 @@ public static class TrafficCarPrefab
         car.AddComponent<WayPointNavigator>(n => n.ShouldBranch = true);
         car.AddComponent<Animator>(a => { a.Controller = CarUnfoldAnimator.Shared; a.Enabled = false; });
         car.AddComponent<CarUnfoldRig>(u => u.Body = car.Transform.GetChild(0));
-        car.AddComponent<TrafficCarBehavior>();
+        car.AddComponent<TrafficCarBehavior>(b => b.Hostile = hostile);
         var health = AddHealth(car, police, dummy: false);
         health.CarSensor = sensor;
         if (police) Police(car, health, gunHit);

@@ -15,6 +15,8 @@ public static class EnemyShot
     {
         if (collider == null) return false;
         if (collider.SceneObject.Tag == PlayerTag) return true;
+        // A trigger the player's body carries untagged (its kick radius, its attack volumes) is not the body.
+        if (collider.IsTrigger) return false;
         var body = collider.AttachedRigidbody;
         return body != null && body.SceneObject.Tag == PlayerTag;
     }
