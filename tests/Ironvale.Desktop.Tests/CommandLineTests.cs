@@ -39,7 +39,7 @@ public class CommandLineTests
     {
         var run = GameProcess.RunBare("--help");
         Assert.Equal(0, run.ExitCode);
-        foreach (var flag in new[] { "--scene", "--data-dir", "--seed", "--frames", "--screenshot", "--screenshot-every", "--mute", "--bench", "--bench-baseline", "--autopilot" })
+        foreach (var flag in new[] { "--scene", "--data-dir", "--seed", "--frames", "--screenshot", "--screenshot-every", "--mute", "--bench", "--bench-baseline", "--autopilot", "--crowd" })
             Assert.Contains(flag, run.Output);
         foreach (var scene in new[] { "0 ", "3 MainMenu", "5 GamePlayMain", "9 " })
             Assert.Contains("  " + scene, run.Output);
@@ -67,7 +67,8 @@ public class CommandLineTests
     }
 
     // The figures are measured, not asserted: only their shape, that frames were drawn, and that the
-    // box scene's steady frames allocate nothing. The city runs briefly (its 600-frame warm-up and 120 more).
+    // box scene's steady frames allocate nothing. The city runs briefly (its 600-frame warm-up and 120 more),
+    // living (three stars, the chase on), and counts the rigs in view; the box scene has none.
     [WindowTheory]
     [InlineData("bench", "400", "--bench")]
     [InlineData("bench", "720", "--bench", "--scene", "5")]
@@ -76,12 +77,16 @@ public class CommandLineTests
     {
         var run = GameProcess.RunWindowed([.. args, "--frames", frames, "--mute", "--data-dir", GameProcess.TempFolder("bench")]);
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
-        var last = run.Output.TrimEnd().Split('\n')[^1].Trim();
-        var match = Regex.Match(last, $@"^{label}: fps=(\d+\.\d) p50_ms=(\d+\.\d+) p99_ms=(\d+\.\d+) alloc_bytes_per_frame=(\d+) draw_calls=(\d+) main_cpu_ms=(\d+\.\d+|NaN) triangles=(\d+) render_ms=(\d+\.\d+) present_ms=(\d+\.\d+)$");
+        var lines = run.Output.TrimEnd().Split('\n');
+        var last = lines[^1].Trim();
+        var match = Regex.Match(last, $@"^{label}: fps=(\d+\.\d) p50_ms=(\d+\.\d+) p99_ms=(\d+\.\d+) alloc_bytes_per_frame=(\d+) draw_calls=(\d+) main_cpu_ms=(\d+\.\d+|NaN) triangles=(\d+) render_ms=(\d+\.\d+) present_ms=(\d+\.\d+) rigs=(\d+)$");
         Assert.True(match.Success, $"last line was '{last}'");
         Assert.True(double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) > 0);
         Assert.True(int.Parse(match.Groups[5].Value, CultureInfo.InvariantCulture) > 0, $"no draw calls counted: '{last}'");
         Assert.True(int.Parse(match.Groups[7].Value, CultureInfo.InvariantCulture) > 0, $"no triangles counted: '{last}'");
+        bool city = args.Length > 1;
+        Assert.True(int.Parse(match.Groups[10].Value, CultureInfo.InvariantCulture) > 0 == city, $"rigs in view: '{last}'");
+        if (city) Assert.Contains(lines, l => l.StartsWith("bench: scene=") && l.TrimEnd().EndsWith(" living crowd=1", StringComparison.Ordinal));
         // The box scene's steady frames allocate nothing (0 B in quiet runs). On a loaded machine one
         // run in a few has shown a one-off of about 13 KB after the warm-up (59 B a frame over these
         // 220 frames), source not yet traced, so the bound is below a single 64-byte object a frame.

@@ -11,7 +11,7 @@ using Ironvale.Game;
 namespace Ironvale.Benchmarks.Enemies;
 
 /// <summary>
-/// The worst case for the planner: 30 gunmen chasing the robot at once, every one asking for a
+/// The worst case for the planner: 30 or 40 gunmen chasing the robot at once, every one asking for a
 /// destination every frame against the per-frame planning budget. Their range spheres are off, so
 /// they keep chasing instead of standing to shoot. The robot is carried round a 6 m circle, so the
 /// target moves every frame while the districts and posts in reach stay as they are (a walk that
@@ -20,7 +20,8 @@ namespace Ironvale.Benchmarks.Enemies;
 [MemoryDiagnoser]
 public class ChasersBenchmarks
 {
-    public const int Chasers = 30;
+    [Params(30, 40)]
+    public int Chasers;
 
     private HeadlessHost _host = null!;
     private Transform _robot = null!;
@@ -52,15 +53,24 @@ public class ChasersBenchmarks
         if (placed < Chasers) throw new InvalidOperationException($"Only {placed} chasers found a place on the walking mesh.");
         _robot = gm.ActivePlayer.Transform;
         _centre = centre;
-        for (int i = 0; i < 240; i++) ThirtyChasersFrame();
+        for (int i = 0; i < 240; i++) ChasersFrame();
+        // The planner keeps to its budget however many ask: what it planned over a second of the chase.
+        var navigation = _host.Runtime.GetSystem<NavigationSystem>();
+        int before = navigation.PathsPlannedTotal, most = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            ChasersFrame();
+            most = Math.Max(most, navigation.PathsPlannedLastFrame);
+        }
+        Console.WriteLine($"// {Chasers} chasers: {(navigation.PathsPlannedTotal - before) / 60.0:0.0} plans a frame, at most {most} (budget {navigation.PathBudgetPerFrame}), {navigation.PendingPlans} waiting");
     }
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
-    /// <summary>One city frame with 30 gunmen chasing (traffic and walkers live as well).</summary>
+    /// <summary>One city frame with the gunmen chasing (traffic and walkers live as well).</summary>
     [Benchmark]
-    public void ThirtyChasersFrame()
+    public void ChasersFrame()
     {
         float angle = ++_frame * 0.02f;
         _robot.Position = _centre + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 6f;

@@ -7,12 +7,16 @@ namespace Ironvale.Content.Autopilot;
 /// <summary>
 /// Dies and restarts from the failure panel a number of times; the last time the failure panel
 /// comes up it quits instead, so every city is played the same way: a long-play check that a
-/// reload gives back what the last city held.
+/// reload gives back what the last city held. Over the living city (`--crowd N`) each life lasts
+/// until the chase is on (<see cref="LivingDeathAt"/>), so every city dies with its police, droids
+/// and officers out.
 /// </summary>
 public sealed class RestartsAutopilot(int restarts) : PlayAutopilot
 {
     public const string Name = "restarts";
     public const int DefaultRestarts = 10;
+    /// <summary>Frames after the HUD before the blows start, over the living city.</summary>
+    public const int LivingDeathAt = 360;
 
     private int _clickAt = -1;
 
@@ -29,7 +33,8 @@ public sealed class RestartsAutopilot(int restarts) : PlayAutopilot
     protected override void Script(int frame, InputState input, GameManager gm)
     {
         if (frame == 0) _clickAt = -1;
-        if (frame is >= 30 and < 90 && frame % 6 == 0) gm.PlayerDamage(120);
+        int dieFrom = Scenes.LivingCity.Stage != null ? LivingDeathAt : 30;
+        if (frame >= dieFrom && frame < dieFrom + 60 && frame % 6 == 0) gm.PlayerDamage(120);
         // The failure panel comes a few seconds after the death; restart as soon as it is up.
         if (_clickAt < 0 && gm.FailedScreen is { ActiveInHierarchy: true }) _clickAt = frame + 10;
         if (_clickAt < 0) return;

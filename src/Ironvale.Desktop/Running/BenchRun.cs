@@ -24,18 +24,23 @@ internal sealed class BenchRun
     private static readonly double MsPerTick = 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 
     private long _drawCalls;
+    private long _rigs;
     private long _triangles;
     private long _renderTicks;
     private double _presentMs;
     private int _frames;
     private double _cpuAtWarmup;
 
-    private BenchRun(int? scene, bool naive, bool scripted)
+    private BenchRun(int? scene, bool naive, bool scripted, int crowd)
     {
         Scene = scene;
         Naive = naive;
         City = scene == CityBenchmark.Scene && !scripted;
+        Crowd = crowd;
     }
+
+    /// <summary>The living city's multiple of street units (1 unless `--crowd` asks for 2 or 4).</summary>
+    public int Crowd { get; }
 
     /// <summary>The game scene measured, or null for the box scene.</summary>
     public int? Scene { get; }
@@ -55,7 +60,7 @@ internal sealed class BenchRun
 
     /// <summary>Null for a run that is not a benchmark.</summary>
     public static BenchRun? From(LaunchOptions options)
-        => options.Bench || options.BenchBaseline ? new BenchRun(options.Scene, options.BenchBaseline, options.Autopilot != null) : null;
+        => options.Bench || options.BenchBaseline ? new BenchRun(options.Scene, options.BenchBaseline, options.Autopilot != null, options.Crowd ?? 1) : null;
 
     public BuildList CreateBuildList() => GameScene ? ContentBuildList.Create() : RenderBenchScene.CreateBuildList();
 
@@ -65,10 +70,12 @@ internal sealed class BenchRun
 
     public IPrefsStore? CreatePrefsStore() => GameScene ? new MemoryPrefsStore() : null;
 
-    /// <summary>Once the runtime is up, before the first scene loads.</summary>
+    /// <summary>Once the runtime is up, before the first scene loads: the city's tour, and the city filled as at three stars.</summary>
     public void Prepare()
     {
-        if (City) CityBenchmark.Prepare();
+        if (!City) return;
+        CityBenchmark.Prepare();
+        LivingCity.Prepare(Crowd);
     }
 
     /// <summary>
@@ -81,6 +88,7 @@ internal sealed class BenchRun
         if (frame == WarmupFrames) _cpuAtWarmup = ThreadCpuClock.Milliseconds();
         if (frame <= WarmupFrames) return;
         _drawCalls += drawCalls;
+        if (GameScene) _rigs += Content.Art.Rigs.RigPosing.Current.InViewLastFrame;
         _triangles += triangles;
         _renderTicks += loop.LastRenderTicks;
         _presentMs += Math.Max(0.0, frameMs - loop.LastStepTicks * MsPerTick);
@@ -90,7 +98,7 @@ internal sealed class BenchRun
     /// <summary>
     /// The scene line, then the figures; the last line ends with the means per frame of the draw
     /// calls, the main thread's CPU milliseconds, the triangles, the render call's and the
-    /// presentation's milliseconds (scripts read the last line).
+    /// presentation's milliseconds and the rigs in view (scripts read the last line).
     /// </summary>
     public string Report(FrameStats stats, string sceneName, int staticBatches)
     {
@@ -99,6 +107,6 @@ internal sealed class BenchRun
         string figures = stats.Report(Naive ? "baseline" : "bench");
         int n = Math.Max(1, _frames);
         return FormattableString.Invariant(
-            $"bench: scene={sceneName} drawer={(Naive ? "naive" : "engine")} static_batches={staticBatches}\n{figures} draw_calls={_drawCalls / n} main_cpu_ms={cpu:0.00} triangles={_triangles / n} render_ms={_renderTicks * MsPerTick / n:0.00} present_ms={_presentMs / n:0.00}");
+            $"bench: scene={sceneName} drawer={(Naive ? "naive" : "engine")} static_batches={staticBatches}{(City ? $" living crowd={Crowd}" : "")}\n{figures} draw_calls={_drawCalls / n} main_cpu_ms={cpu:0.00} triangles={_triangles / n} render_ms={_renderTicks * MsPerTick / n:0.00} present_ms={_presentMs / n:0.00} rigs={_rigs / n}");
     }
 }

@@ -81,12 +81,15 @@ internal static class DesktopApp
         // and a frame count give the same pictures however fast the machine draws; so does a game scene's benchmark.
         bool fixedStep = InputState.Current.Autopilot != null || (bench?.GameScene ?? false);
         bench?.Prepare();
+        // The living city on a played or scripted run: the player can die, so long-play runs restart it.
+        if (bench is not { City: true } && options.Crowd is int crowd) LivingCity.Prepare(crowd, invincible: false);
         runtime.Scenes.Load(scene);
         // After the first load, so the first line is the first city's end, not the empty start-up scene's.
         var resources = Autopilots.IsLongPlay(options.Autopilot) ? new ResourceReport(renderer, runtime) : null;
 
         int limit = options.Frames ?? (bench?.DefaultFrames ?? int.MaxValue);
         var stats = bench != null || options.Stats ? new FrameStats(bench?.WarmupFrames ?? BenchWarmup, limit) : null;
+        var startup = new StartupReport(Content.Scenes.ContentBuildList.Gameplay);
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frame = 0;
@@ -111,6 +114,7 @@ internal static class DesktopApp
             double now = clock.Elapsed.TotalMilliseconds;
             stats?.Record(now - last);
             bench?.AfterFrame(frame, renderer.DrawCalls, renderer.Triangles, now - last, loop);
+            startup.AfterFrame();
             graph.Record(now - last, loop);
             last = now;
             if (frame >= limit) break;

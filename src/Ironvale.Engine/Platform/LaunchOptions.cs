@@ -23,6 +23,8 @@ public sealed class LaunchOptions
           --mute                 no sound
           --bench                print frame-time figures (runs the benchmark scene; with --scene 5, the city)
           --bench-baseline       the same frames drawn the naive way, for comparison
+          --crowd N              the living city (three stars, the chase on) with N (1, 2 or 4) times the street units;
+                                 with --bench --scene 5 it is on at 1 without the flag
           --stats                print frame-time figures of any run at its end (F2: the frame graph)
           --debug-physics        draw colliders, triggers, navigation areas and agents' paths (F3 toggles)
           --help                 this text
@@ -43,6 +45,8 @@ public sealed class LaunchOptions
     public bool Bench { get; private set; }
     public bool BenchBaseline { get; private set; }
     public bool Stats { get; private set; }
+    /// <summary>1, 2 or 4: the living city with that many times the street units; null when not asked for.</summary>
+    public int? Crowd { get; private set; }
     public bool DebugPhysics { get; private set; }
     public bool Help { get; private set; }
 
@@ -68,6 +72,7 @@ public sealed class LaunchOptions
                 "--seed" => TakeInt(args, ref i, ref value, int.MinValue, int.MaxValue, v => o.Seed = v, flag, out error),
                 "--frames" => TakeInt(args, ref i, ref value, 1, int.MaxValue, v => o.Frames = v, flag, out error),
                 "--screenshot-every" => TakeInt(args, ref i, ref value, 1, int.MaxValue, v => o.ScreenshotEvery = v, flag, out error),
+                "--crowd" => TakeInt(args, ref i, ref value, 1, 4, v => o.Crowd = v, flag, out error) && (o.Crowd != 3 || Fail("--crowd needs 1, 2 or 4, not '3'", out error)),
                 "--data-dir" => TakeText(args, ref i, ref value, v => o.DataDir = v, flag, out error),
                 "--screenshot" => TakeText(args, ref i, ref value, v => o.Screenshot = v, flag, out error),
                 "--autopilot" => TakeText(args, ref i, ref value, v => o.Autopilot = v, flag, out error),

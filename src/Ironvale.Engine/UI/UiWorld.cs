@@ -15,6 +15,7 @@ public sealed class UiWorld : EngineSystem
 {
     private readonly LiveSet<Canvas> _canvases = new();
     private readonly List<Canvas> _ordered = new();
+    private int _canvasChanges, _orderedAt = -1;
     private readonly List<UiDrawItem> _items = new();
     private readonly PointerEventData[] _pointers = new PointerEventData[InputState.MaxTouches];
     private int _registrations;
@@ -41,9 +42,14 @@ public sealed class UiWorld : EngineSystem
     {
         canvas.Registration = ++_registrations;
         _canvases.Add(canvas);
+        _canvasChanges++;
     }
 
-    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Remove(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        _canvasChanges++;
+    }
 
     /// <summary>True when a point on screen is over a widget that catches presses.</summary>
     public bool IsOverUi(Vector2 screenPoint) => HitTest(screenPoint, out _) >= 0;
@@ -230,18 +236,35 @@ public sealed class UiWorld : EngineSystem
         }
     }
 
+    // The order changes little from frame to frame (health bars drift nearer or farther), so while
+    // the set of canvases stays the same last frame's order is sorted again in place: an insertion
+    // sort of a nearly sorted list is linear, where sorting from scratch was quadratic in the bars.
     private void OrderCanvases()
     {
-        _ordered.Clear();
         var camera = RenderWorld.Current.ScreenCamera;
         for (int i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
             if (c.RenderMode == CanvasRenderMode.WorldSpace)
                 c.Distance = camera == null ? 0f : Vector3.Distance(camera.Transform.Position, c.Transform.Position);
-            int at = _ordered.Count;
-            while (at > 0 && Before(c, _ordered[at - 1])) at--;
-            _ordered.Insert(at, c);
+        }
+        if (_orderedAt != _canvasChanges)
+        {
+            _orderedAt = _canvasChanges;
+            _ordered.Clear();
+            for (int i = 0; i < _canvases.Count; i++) _ordered.Add(_canvases[i]);
+        }
+        // Stable: canvases that tie keep their order (first registered first, as they were added).
+        for (int i = 1; i < _ordered.Count; i++)
+        {
+            var c = _ordered[i];
+            int at = i;
+            while (at > 0 && Before(c, _ordered[at - 1]))
+            {
+                _ordered[at] = _ordered[at - 1];
+                at--;
+            }
+            _ordered[at] = c;
         }
     }
 

@@ -48,11 +48,14 @@ public static class GameProcess
     }
 
     /// <summary>Runs the program with a window (virtual if need be).</summary>
-    public static Result RunWindowed(params string[] args)
+    public static Result RunWindowed(params string[] args) => RunWindowedFor(TimeoutSeconds, args);
+
+    /// <summary>The same, for a long run that may take up to <paramref name="seconds"/>.</summary>
+    public static Result RunWindowedFor(int seconds, params string[] args)
     {
         if (NoWindowsReason is { } reason) throw new InvalidOperationException(reason);
-        if (HasDisplay) return Run("dotnet", [ProgramPath, .. args]);
-        return Run("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", ProgramPath, .. args]);
+        if (HasDisplay) return Run("dotnet", [ProgramPath, .. args], seconds);
+        return Run("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", ProgramPath, .. args], seconds);
     }
 
     /// <summary>Starts the program with a window and returns at once; the caller ends it.</summary>
@@ -69,7 +72,7 @@ public static class GameProcess
     }
 
     /// <summary>Runs the program without arranging a display (for runs that must exit before opening one).</summary>
-    public static Result RunBare(params string[] args) => Run("dotnet", [ProgramPath, .. args]);
+    public static Result RunBare(params string[] args) => Run("dotnet", [ProgramPath, .. args], TimeoutSeconds);
 
     public static string TempFolder(string name)
     {
@@ -87,17 +90,17 @@ public static class GameProcess
         return false;
     }
 
-    private static Result Run(string file, string[] args)
+    private static Result Run(string file, string[] args, int timeoutSeconds)
     {
         var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) info.ArgumentList.Add(a);
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeoutSeconds * 1000))
+        if (!process.WaitForExit(timeoutSeconds * 1000))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The program did not finish within {TimeoutSeconds} s: {string.Join(' ', args)}");
+            throw new TimeoutException($"The program did not finish within {timeoutSeconds} s: {string.Join(' ', args)}");
         }
         return new Result(process.ExitCode, output.Result, errors.Result);
     }

@@ -143,4 +143,28 @@ public class AudioTests
         host.Step();
         Assert.Equal(expected, device.Last, 3);
     }
+
+    [Fact]
+    public void A_voice_that_finished_lets_its_source_go()
+    {
+        using var host = TestHost.Empty();
+        var gone = PlayAndDestroy(host);
+        host.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive, "a spare voice still holds the destroyed speaker");
+    }
+
+    // Apart, so no local of the test keeps the speaker.
+    private static WeakReference PlayAndDestroy(Ironvale.Engine.Hosting.HeadlessHost host)
+    {
+        var source = Source();
+        source.PlayOneShot(Blip);
+        source.Play();
+        host.Step(70);
+        Assert.False(source.IsPlaying);
+        EngineObject.Destroy(source.SceneObject);
+        return new WeakReference(source);
+    }
 }

@@ -10,12 +10,13 @@ public class LaunchOptionsTests
         string[] args =
         [
             "--scene", "2", "--data-dir", "/tmp/iv", "--seed", "-5", "--frames=30", "--screenshot", "shot.png",
-            "--screenshot-every", "10", "--autopilot", "click-boost", "--remote-config", "remote.json", "--offline", "--mute", "--stats", "--debug-physics",
+            "--screenshot-every", "10", "--autopilot", "click-boost", "--remote-config", "remote.json", "--offline", "--mute", "--stats", "--debug-physics", "--crowd", "4",
         ];
         Assert.True(LaunchOptions.TryParse(args, out var o, out var error), error);
         Assert.Equal((2, "/tmp/iv", -5, 30), (o.Scene, o.DataDir, o.Seed, o.Frames));
         Assert.Equal(("shot.png", 10, "click-boost", "remote.json"), (o.Screenshot, o.ScreenshotEvery, o.Autopilot, o.RemoteConfig));
         Assert.True(o.Offline && o.Mute && o.Stats && o.DebugPhysics && !o.Bench);
+        Assert.Equal(4, o.Crowd);
     }
 
     [Theory]
@@ -32,6 +33,9 @@ public class LaunchOptionsTests
     [InlineData("--screenshot-every", "5")]
     [InlineData("--bench", "--bench-baseline")]
     [InlineData("scene")]
+    [InlineData("--crowd", "3")]
+    [InlineData("--crowd", "8")]
+    [InlineData("--crowd", "0")]
     public void Unknown_missing_or_malformed_values_are_refused(params string[] args)
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));

@@ -13,9 +13,11 @@ using Xunit.Abstractions;
 namespace Ironvale.Game.Tests.Soak;
 
 /// <summary>
-/// Long random play over the real city: random presses of every virtual button, random stick
-/// and look, transformations, pauses, deaths and restarts. 20,000 frames here; set
-/// IRONVALE_SOAK_MINUTES to play that many minutes of game time instead.
+/// Long random play over the living city (three stars held, the police and their officers
+/// chasing, the droids loose, the gangs provoked, a flight with the flying enemies each life):
+/// random presses of every virtual button, random stick and look, transformations, pauses, deaths
+/// and restarts, with every pool and counter of the city checked each frame. 20,000 frames here;
+/// set IRONVALE_SOAK_MINUTES to play that many minutes of game time instead.
 /// </summary>
 public sealed class CitySoakTests : IDisposable
 {
@@ -35,6 +37,7 @@ public sealed class CitySoakTests : IDisposable
     {
         _output = output;
         _host = HeadlessGame.Start();
+        LivingCity.Prepare(1, invincible: false);
         _listener = (level, message) =>
         {
             if (level == LogLevel.Error || message.Contains("Exception", StringComparison.Ordinal)) _errors.Add($"frame {_frame}: {message}");
@@ -45,6 +48,7 @@ public sealed class CitySoakTests : IDisposable
     public void Dispose()
     {
         Log.MessageLogged -= _listener;
+        LivingCity.Release();
         _host.Dispose();
         HeadlessGame.Reset();
     }
@@ -58,6 +62,7 @@ public sealed class CitySoakTests : IDisposable
         var random = new Random(1313);
         var monkey = new InputMonkey(1313);
         var counters = new SoakCounters();
+        var wave = new WaveBounds();
         var forms = new HashSet<PlayerForm>();
         int deaths = 0, restarts = 0, pauses = 0, homes = 0;
 
@@ -91,6 +96,7 @@ public sealed class CitySoakTests : IDisposable
             }
             outOfCityFrames = 0;
             AssertFinite(gm!.ActivePlayer?.Transform.Position ?? Vector3.Zero, "the player");
+            wave.Check(_frame);
             if (_frame % 120 == 0) SweepPositions();
             if (gm.CurrentForm is { } form) forms.Add(form);
 
@@ -131,6 +137,8 @@ public sealed class CitySoakTests : IDisposable
 
                 case Phase.Restarting:
                     if (gm == before || gm.MasterUserInterface is not { ActiveSelf: true }) break;
+                    // Let go of the city that ended, or the heap counted below would hold it.
+                    before = null;
                     if (settledAt < 0) settledAt = _frame;
                     if (_frame - settledAt < 120) break;
                     restarts++;
@@ -143,7 +151,7 @@ public sealed class CitySoakTests : IDisposable
             if (phase != Phase.Playing && phaseFrame > 1200) Assert.Fail($"stuck {phase} for 20 s at frame {_frame}");
         }
 
-        string summary = $"{frames} frames: {deaths} deaths, {restarts} restarts, {pauses} pauses, {homes} trips home, forms {string.Join(", ", forms)}\n{counters.Table()}";
+        string summary = $"{frames} frames: {deaths} deaths, {restarts} restarts, {pauses} pauses, {homes} trips home, forms {string.Join(", ", forms)}\n{wave}\n{counters.Table()}";
         _output.WriteLine(summary);
         Assert.True(_errors.Count == 0, "errors logged:\n" + string.Join("\n", _errors.Take(20)) + "\n" + summary);
         var growth = counters.Growth();
@@ -152,6 +160,9 @@ public sealed class CitySoakTests : IDisposable
         Assert.True(restarts >= 3, summary);
         Assert.True(pauses >= 1, summary);
         Assert.True(forms.Count >= 3, summary);
+        Assert.True(wave.Faults.Count == 0, string.Join("\n", wave.Faults.Take(20)) + "\n" + summary);
+        // The wave was really out: a chase with officers, droids and flying enemies, shots in flight.
+        Assert.True(wave.MostPolice == 2 && wave.MostOfficers > 0 && wave.MostDroids > 0 && wave.MostFlying > 0, summary);
         Assert.All(monkey.Buttons, b => Assert.True(monkey.Presses.GetValueOrDefault(b) > 0, $"{b} was never pressed\n{summary}"));
     }
 

@@ -74,11 +74,14 @@ public sealed class SoakCounters
         return count;
     }
 
+    // Compacted first, large objects too: the free gaps a city's load leaves between large arrays
+    // otherwise count as heap and come and go by 15-20 MB from one restart to the next.
     private static long ManagedHeapMegabytes()
     {
-        GC.Collect();
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return GC.GetTotalMemory(forceFullCollection: true) >> 20;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return GC.GetTotalMemory(forceFullCollection: false) >> 20;
     }
 }

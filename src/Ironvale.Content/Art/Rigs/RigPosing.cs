@@ -22,6 +22,9 @@ public sealed class RigPosing : EngineSystem
     /// <summary>Rigs posed by the last pass.</summary>
     public int PosedLastFrame { get; private set; }
 
+    /// <summary>Rigs in the screen camera's view at the last pass (every rig without a camera).</summary>
+    public int InViewLastFrame { get; private set; }
+
     internal void Add(ProceduralRig rig)
     {
         if (rig.PosingSlot >= 0) return;
@@ -51,7 +54,7 @@ public sealed class RigPosing : EngineSystem
     {
         var camera = RenderWorld.Current.ScreenCamera;
         var view = camera != null ? RigView.Of(camera) : default;
-        int posed = 0;
+        int posed = 0, inView = 0;
         for (int i = 0; i < _rigs.Count; i++)
         {
             var rig = _rigs[i];
@@ -63,12 +66,14 @@ public sealed class RigPosing : EngineSystem
             }
             bool due = !rig.InView || interval == 1 || (frame + i) % interval == 0 || frame - rig.LastPosedFrame >= interval;
             rig.InView = true;
+            inView++;
             if (!due) continue;
             rig.ApplyPose();
             rig.LastPosedFrame = frame;
             posed++;
         }
         PosedLastFrame = posed;
+        InViewLastFrame = inView;
     }
 
     protected override void Shutdown() => _rigs.Clear();

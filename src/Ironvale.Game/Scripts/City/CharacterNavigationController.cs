@@ -65,7 +65,7 @@ public sealed class CharacterNavigationController : Behaviour, IWayPointMover
         }
         ReachedDestination = false;
         float dt = Time.DeltaTime;
-        TurnToward(to, RotationSpeed * dt);
+        var rotation = TurnToward(to, RotationSpeed * dt);
         float speed = MovementSpeed;
         if (Stopped)
         {
@@ -73,11 +73,13 @@ public sealed class CharacterNavigationController : Behaviour, IWayPointMover
             StopToMaxSpeedAccelaerationDelay--;
             if (StopToMaxSpeedAccelaerationDelay <= 0) Stopped = false;
         }
-        Transform.Position = position + Transform.Forward * (speed * dt);
+        // One move of the whole body (a walker's rig has dozens of joints), not a turn and then a step.
+        var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
+        Transform.SetPositionAndRotation(position + forward * (speed * dt), rotation);
     }
 
     // Yaw only: units stay upright on the flat streets.
-    private void TurnToward(Vector3 flat, float maxDegrees)
+    private Quaternion TurnToward(Vector3 flat, float maxDegrees)
     {
         var forward = Transform.Forward;
         float current = MathF.Atan2(-forward.X, -forward.Z);
@@ -87,6 +89,6 @@ public sealed class CharacterNavigationController : Behaviour, IWayPointMover
         while (delta < -MathF.PI) delta += 2f * MathF.PI;
         float limit = maxDegrees * (MathF.PI / 180f);
         delta = Math.Clamp(delta, -limit, limit);
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, current + delta);
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, current + delta);
     }
 }

@@ -32,6 +32,11 @@ public sealed class NpcAI : Behaviour
     private NavMeshAgent? _agent;
     private Animator? _animator;
     private float _nextAttack;
+    private SceneObject? _tagged;
+    private float _lookAgainAt;
+
+    /// <summary>Seconds between searches of the scene for the player while none is known: a search walks every object.</summary>
+    public const float SearchInterval = 0.5f;
 
     public override void Awake()
     {
@@ -99,7 +104,14 @@ public sealed class NpcAI : Behaviour
 
     private Transform? Detect()
     {
-        var player = SceneObject.FindWithTag("Player");
+        if (_tagged == null || _tagged.IsDestroyed || !_tagged.ActiveInHierarchy)
+        {
+            float now = Engine.Timing.Time.ScaledTime;
+            if (now < _lookAgainAt) return null;
+            _lookAgainAt = now + SearchInterval;
+            _tagged = SceneObject.FindWithTag("Player");
+        }
+        var player = _tagged;
         if (player == null || !player.ActiveInHierarchy) return null;
         return Vector3.Distance(player.Transform.Position, Transform.Position) <= SightRange ? player.Transform : null;
     }

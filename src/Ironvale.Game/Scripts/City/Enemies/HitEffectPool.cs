@@ -6,7 +6,8 @@ namespace Ironvale.Game;
 
 /// <summary>
 /// Impact effects made once with the scene and reused: each play takes the oldest member, moves it
-/// to the point and shows it for <see cref="Lifetime"/> seconds. A shot allocates nothing.
+/// to the point and shows it for <see cref="Lifetime"/> seconds; when every member is still
+/// showing, the oldest is taken from where it was (said once). A shot allocates nothing.
 /// </summary>
 public sealed class HitEffectPool : Behaviour
 {
@@ -21,6 +22,8 @@ public sealed class HitEffectPool : Behaviour
     public int Count => _members.Length;
     /// <summary>Hits shown since the scene started.</summary>
     public int Plays { get; private set; }
+    /// <summary>Plays that found every member showing and moved the oldest.</summary>
+    public int Reuses { get; private set; }
 
     public int ActiveCount
     {
@@ -53,6 +56,11 @@ public sealed class HitEffectPool : Behaviour
         Plays++;
         if (_members.Length == 0) return;
         var member = _members[_next];
+        if (member.ActiveSelf)
+        {
+            Reuses++;
+            Log.WarningOnce("hit-pool-dry:" + SceneObject.Name, $"Hit effect pool '{SceneObject.Name}' ran dry at {_members.Length}; its oldest hit is moved.");
+        }
         _hideAt[_next] = Engine.Timing.Time.ScaledTime + Lifetime;
         _next = (_next + 1) % _members.Length;
         // Re-activation restarts the effect even when the oldest one is still showing.

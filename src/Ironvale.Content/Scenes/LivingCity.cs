@@ -1,0 +1,75 @@
+using System.Numerics;
+using Ironvale.Content.City;
+using Ironvale.Engine.Objects;
+using Ironvale.Engine.Scenes;
+using Ironvale.Game;
+
+namespace Ironvale.Content.Scenes;
+
+/// <summary>
+/// The living city of the benchmark and the long-play runs: each time the city loads, its street
+/// units are multiplied by the crowd (before the spawners start) and a <see cref="LivingCityStage"/>
+/// fills it as play does at three stars.
+/// </summary>
+public static class LivingCity
+{
+    public static readonly int[] Crowds = [1, 2, 4];
+
+    private static int _crowd = 1;
+    private static bool _invincible = true;
+
+    /// <summary>The stage of the city loaded last.</summary>
+    public static LivingCityStage? Stage { get; private set; }
+
+    public static bool IsCrowd(int crowd) => Array.IndexOf(Crowds, crowd) >= 0;
+
+    /// <summary>From now on every city the running runtime loads comes alive; <see cref="Release"/> stops it.</summary>
+    public static void Prepare(int crowd, bool invincible = true)
+    {
+        _crowd = IsCrowd(crowd) ? crowd : 1;
+        _invincible = invincible;
+        // Once per runtime, however often it is asked.
+        SceneManager.SceneLoaded -= OnLoaded;
+        SceneManager.SceneLoaded += OnLoaded;
+    }
+
+    /// <summary>Before the runtime is disposed (tests and benchmarks).</summary>
+    public static void Release()
+    {
+        Stage = null;
+        if (Engine.Hosting.Runtime.HasCurrent) SceneManager.SceneLoaded -= OnLoaded;
+    }
+
+    private static void OnLoaded(Scene scene)
+    {
+        if (scene.BuildIndex != ContentBuildList.Gameplay) return;
+        Place(_crowd, _invincible);
+    }
+
+    /// <summary>Into the city just loaded: the crowd applied and the stage placed; null without a game manager.</summary>
+    public static LivingCityStage? Place(int crowd, bool invincible = true)
+    {
+        var gm = GameManager.Instance;
+        if (gm == null) return null;
+        ApplyCrowd(gm, crowd);
+        var centre = CityLayout.Generate(GameplayScene.CitySeed).Bounds.Center;
+        float y = gm.ActivePlayer?.Transform.Position.Y ?? 0f;
+        var stage = new SceneObject("LivingCityStage").AddComponent<LivingCityStage>();
+        // Beside the crossing, where the tour's circle and its street both see it.
+        stage.Standing = new Vector3(centre.X + 6f, y, centre.Z + 6f);
+        stage.Invincible = invincible;
+        Stage = stage;
+        return stage;
+    }
+
+    /// <summary>Every district's cars and walkers and the droids kept alive, times <paramref name="crowd"/>.</summary>
+    public static void ApplyCrowd(GameManager gm, int crowd)
+    {
+        if (crowd <= 1 || gm.BotsSpawner == null) return;
+        var spawners = new List<LifeSpawner>();
+        gm.BotsSpawner.GetComponentsInChildren(spawners, includeInactive: true);
+        foreach (var spawner in spawners) spawner.NumberToSpawn *= crowd;
+        var droids = gm.BotsSpawner.GetComponentInChildren<EnemiesSpawnScript>(includeInactive: true);
+        if (droids != null) droids.maximumAIToSpawn *= crowd;
+    }
+}
