@@ -22,9 +22,11 @@ public sealed class CarArtificialIntelligence : Behaviour
     private bool Stop, OtherCarDetected, IsWrecked;
     private int Randomizer;
 
-    private readonly List<CarArtificialIntelligence> _holding = new(4);
-    private readonly List<bool> _seen = new(4);
-    private readonly List<CarArtificialIntelligence> _heldBy = new(4);
+    // Room for a whole jam: a sensor that held a fifth car grew its lists in the middle of play.
+    private const int JamRoom = 16;
+    private readonly List<CarArtificialIntelligence> _holding = new(JamRoom);
+    private readonly List<bool> _seen = new(JamRoom);
+    private readonly List<CarArtificialIntelligence> _heldBy = new(JamRoom);
     private int _enemyContacts;
     private bool _enemyInside, _stoppedForPlayer;
 
