@@ -41,6 +41,8 @@ public sealed class NpcAI : Behaviour
     public override void Awake()
     {
         _agent = GetComponent<NavMeshAgent>();
+        // Said once here: a line built in Update allocated every frame, and a switched-off agent is no fault.
+        if (_agent == null) Log.WarningOnce("npcai-no-agent", $"{SceneObject.Name} has no agent; it attacks within reach where it stands.");
         _animator = GetComponentInChildren<Animator>();
     }
 
@@ -87,10 +89,6 @@ public sealed class NpcAI : Behaviour
         {
             if (distance > AttackReach) _agent.SetDestination(target.Position);
             else _agent.ResetPath();
-        }
-        else
-        {
-            Log.WarningOnce("npcai-no-agent", $"{SceneObject.Name} has no agent; it attacks within reach where it stands.");
         }
         _animator?.SetFloat("Speed", _agent?.Velocity.Length() ?? 0f);
         if (distance > 0.01f) Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-to.X, -to.Z));
