@@ -153,9 +153,7 @@ public sealed class TrafficCarHealth : Behaviour, IShooterHitReceiver
     public void TurnOnForceCollision()
     {
         ForceCollision = true;
-        Turn = Rand.Range(25f, 50f);
-        TurnMultiplier = Rand.Range(25f, 50f);
-        Randomizer = Rand.Range(0, 3);
+        VehicleDamage.DrawSpin(out Turn, out TurnMultiplier, out Randomizer);
         if (_body != null) _body.IsKinematic = false;
         Invoke(_resetForceCollision!, 1f);
     }
@@ -170,7 +168,7 @@ public sealed class TrafficCarHealth : Behaviour, IShooterHitReceiver
     public override void FixedUpdate()
     {
         if (!ForceCollision || _body == null) return;
-        var axis = Randomizer switch { 0 => Transform.Up, 1 => Transform.Right, _ => Transform.Forward };
+        var axis = VehicleDamage.SpinAxis(Transform, Randomizer);
         _body.AddTorque(axis * (Turn * TurnMultiplier), ForceMode.Impulse);
     }
 

@@ -169,9 +169,7 @@ public sealed class PoliceCarHealth : Behaviour, IShooterHitReceiver
     public void TurnOnForceCollision()
     {
         ForceCollision = true;
-        Turn = Rand.Range(25f, 50f);
-        TurnMultiplier = Rand.Range(25f, 50f);
-        Randomizer = Rand.Range(0, 3);
+        VehicleDamage.DrawSpin(out Turn, out TurnMultiplier, out Randomizer);
         if (Helicopter)
         {
             Turn *= 5f;
@@ -191,7 +189,7 @@ public sealed class PoliceCarHealth : Behaviour, IShooterHitReceiver
     public override void FixedUpdate()
     {
         if (!ForceCollision || _body == null) return;
-        var axis = Helicopter ? Transform.Up : Randomizer switch { 0 => Transform.Up, 1 => Transform.Right, _ => Transform.Forward };
+        var axis = Helicopter ? Transform.Up : VehicleDamage.SpinAxis(Transform, Randomizer);
         _body.AddTorque(axis * (Turn * TurnMultiplier), ForceMode.Impulse);
     }
 
