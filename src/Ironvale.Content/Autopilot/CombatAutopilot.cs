@@ -25,7 +25,6 @@ public sealed partial class CombatAutopilot : PlayAutopilot, IAutopilotMoments
     private readonly CombatRunLog _log = new();
     private Stage _stage;
     private int _stageFrame;
-    private string? _moment;
 
     private enum Stage { Kick, Smash, Roar, Energy, Bite, Spin, Done }
 
@@ -33,14 +32,6 @@ public sealed partial class CombatAutopilot : PlayAutopilot, IAutopilotMoments
     public bool Finished => _stage == Stage.Done;
 
     protected override bool KeepsDroidsOff => false;
-
-
-    public string? TakeMoment()
-    {
-        var moment = _moment;
-        _moment = null;
-        return moment;
-    }
 
     protected override void Script(int frame, InputState input, GameManager gm)
     {
@@ -79,8 +70,6 @@ public sealed partial class CombatAutopilot : PlayAutopilot, IAutopilotMoments
         _stage = stage;
         _stageFrame = frame + 1;
     }
-
-    private void Moment(string name) => _moment = name;
 
     private static void ReleaseAttacks(InputState input)
     {

@@ -33,20 +33,12 @@ public sealed class GangsAutopilot : PlayAutopilot, IAutopilotMoments
     private MobInteractable? _gang;
     private LifeSpawner? _owner;
     private int _healthBefore, _killed, _stoppedAt, _shotAt;
-    private string? _moment;
     private SceneObject? _camera;
 
     private enum Stage { Walker, WalkerDown, Hostile, HostileFight, ToGang, Hint, Gangster, Fight, Kill, Away, Back, Done }
 
     public GangsRunLog Run => _log;
     public bool Finished => _stage == Stage.Done;
-
-    public string? TakeMoment()
-    {
-        var moment = _moment;
-        _moment = null;
-        return moment;
-    }
 
     protected override void Script(int frame, InputState input, GameManager gm)
     {
@@ -207,8 +199,6 @@ public sealed class GangsAutopilot : PlayAutopilot, IAutopilotMoments
         _stage = stage;
         _stageFrame = frame + 1;
     }
-
-    private void Moment(string name) => _moment = name;
 
     // People are small at the giant robot's feet: while one is met, a script camera watches from beside the two.
     private void WatchPerson(Transform robot, HumanAI? person)

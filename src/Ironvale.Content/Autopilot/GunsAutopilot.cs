@@ -50,7 +50,6 @@ public sealed class GunsAutopilot : PlayAutopilot, IAutopilotMoments
     private int _car = -1, _turn;
     private Stage _stage;
     private float _startedAt = -1f, _stageAt;
-    private string? _moment;
     private readonly HashSet<string> _taken = new();
     private EnemyHealth? _gunman;
     private int _coinsBefore, _reserveBefore;
@@ -72,13 +71,6 @@ public sealed class GunsAutopilot : PlayAutopilot, IAutopilotMoments
     protected override bool WaitsForHud => false;
 
     protected override bool PlaysAsReturningPlayer => true;
-
-    public string? TakeMoment()
-    {
-        var moment = _moment;
-        _moment = null;
-        return moment;
-    }
 
     protected override void Script(int frame, InputState input, GameManager gm)
     {
@@ -180,7 +172,7 @@ public sealed class GunsAutopilot : PlayAutopilot, IAutopilotMoments
         if (!_firePictured[g] && into >= 0.9f && gun.ShotsFired > _lastShots[g])
         {
             _firePictured[g] = true;
-            _moment = "fire-" + GunNames[g];
+            Moment("fire-" + GunNames[g]);
         }
     }
 
@@ -202,7 +194,7 @@ public sealed class GunsAutopilot : PlayAutopilot, IAutopilotMoments
             if (!_skyPictured)
             {
                 _skyPictured = true;
-                _moment = "sky";
+                Moment("sky");
             }
         }
     }
@@ -411,7 +403,6 @@ public sealed class GunsAutopilot : PlayAutopilot, IAutopilotMoments
         return (int)MathF.Round(-local.X / -local.Z / half * 640f);
     }
 
-
     private EnemyHealth? NearestGunman(Vector3 robot) => _posts.Count == 0 ? null : NearestLiving(_posts[0], robot);
 
     private static int Total(ShooterGun gun) => gun.Loaded + gun.Reserve + gun.ShotsFired;
@@ -419,7 +410,7 @@ public sealed class GunsAutopilot : PlayAutopilot, IAutopilotMoments
     private bool Mark(bool due, string name)
     {
         if (!due || !_taken.Add(name)) return false;
-        _moment = name;
+        Moment(name);
         return true;
     }
 
@@ -459,7 +450,7 @@ public sealed class GunsAutopilot : PlayAutopilot, IAutopilotMoments
         _stage = Stage.Start;
         _car = -1;
         _turn = 0;
-        _moment = null;
+        Moment(null);
         _taken.Clear();
         _pressed.Clear();
         _gunman = null;

@@ -77,19 +77,11 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
     private int _nextMoment;
     private readonly int[] _heldFrames = new int[Keys.Length];
     private int _clickFrames;
-    private string? _moment;
 
     // It skips a first-run tour itself, but plays as a returning player: the HUD comes after the popup.
     protected override bool WaitsForHud => false;
 
     protected override bool PlaysAsReturningPlayer => true;
-
-    public string? TakeMoment()
-    {
-        var moment = _moment;
-        _moment = null;
-        return moment;
-    }
 
     protected override void Script(int frame, InputState input, GameManager gm)
     {
@@ -126,7 +118,7 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
         ClickSmash(input, t);
         // Nothing kickable stands in the plaza, so KICK would stay hidden: the script shows it for its kick.
         if (t >= KickAt - 0.5f && t < KickAt + 0.2f && KickButton(gm) is { ActiveSelf: false } kick) kick.SetActive(true);
-        if (_nextMoment < Moments.Length && t >= Moments[_nextMoment].At) _moment = Moments[_nextMoment++].Name;
+        if (_nextMoment < Moments.Length && t >= Moments[_nextMoment].At) Moment(Moments[_nextMoment++].Name);
         if (t >= Length) Application.Quit();
     }
 
@@ -171,7 +163,7 @@ public sealed class MeleeAutopilot : PlayAutopilot, IAutopilotMoments
         _arrivedAt = -1f;
         _spent = false;
         _nextMoment = 0;
-        _moment = null;
+        Moment(null);
         Array.Clear(_heldFrames);
         _clickFrames = 0;
     }

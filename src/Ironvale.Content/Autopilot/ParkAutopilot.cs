@@ -23,20 +23,12 @@ public sealed class ParkAutopilot : PlayAutopilot, IAutopilotMoments
     private readonly List<EnemyPoolManager> _pools = new();
     private EnemyPoolManager? _pool;
     private SceneObject? _camera;
-    private string? _moment;
     private Vector3 _centre;
 
     public bool Finished { get; private set; }
     public int Fleeing { get; private set; }
     public int Fled { get; private set; }
     public int Strollers { get; private set; }
-
-    public string? TakeMoment()
-    {
-        var moment = _moment;
-        _moment = null;
-        return moment;
-    }
 
     protected override void Script(int frame, InputState input, GameManager gm)
     {
@@ -56,9 +48,9 @@ public sealed class ParkAutopilot : PlayAutopilot, IAutopilotMoments
             robot.Position = beside with { Y = robot.Position.Y };
         }
         Watch();
-        if (frame == HurtAt - 10) _moment = "strollers";
+        if (frame == HurtAt - 10) Moment("strollers");
         if (frame == HurtAt) Hurt(gm);
-        if (frame == EndAt - 60) _moment = "fleeing";
+        if (frame == EndAt - 60) Moment("fleeing");
         if (frame >= EndAt) Finish();
     }
 

@@ -112,6 +112,19 @@ public abstract class PlayAutopilot : IInputAutopilot, IRunPreparation
         input.SetKey(Key.Space, _blocked && step % BlockedCheckFrames < 6);
     }
 
+    private string? _moment;
+
+    /// <summary>Names this frame for a picture; scripts that show moments mark themselves <see cref="IAutopilotMoments"/>.</summary>
+    protected void Moment(string? name) => _moment = name;
+
+    /// <summary>The moment named since the last call, once.</summary>
+    public string? TakeMoment()
+    {
+        var moment = _moment;
+        _moment = null;
+        return moment;
+    }
+
     /// <summary>Hints would cover the street: close them as a player would. The paced interstitial is off for the show.</summary>
     protected static void DismissHints(InputState input, GameManager gm, int frame)
     {
