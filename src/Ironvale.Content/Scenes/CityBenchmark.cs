@@ -7,7 +7,8 @@ namespace Ironvale.Content.Scenes;
 
 /// <summary>
 /// The city as a render benchmark: a returning player (no first-run tour), the game's own city,
-/// and the tour camera placed each time the city loads. Hosts step it at a fixed rate.
+/// and the tour camera placed each time the city loads (circling, after its street, where the
+/// living city's flight comes down). Hosts step it at a fixed rate.
 /// </summary>
 public static class CityBenchmark
 {
@@ -25,6 +26,9 @@ public static class CityBenchmark
 
     private static void PlaceTour(Scene scene)
     {
-        if (scene.BuildIndex == Scene) CityBenchTour.Place(CityLayout.Generate(GameplayScene.CitySeed));
+        if (scene.BuildIndex != Scene) return;
+        var layout = CityLayout.Generate(GameplayScene.CitySeed);
+        // After its street the tour circles where the living city's flight comes down.
+        CityBenchTour.Place(layout).Later = LivingCity.Landing(layout);
     }
 }

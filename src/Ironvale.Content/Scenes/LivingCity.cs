@@ -52,14 +52,40 @@ public static class LivingCity
         var gm = GameManager.Instance;
         if (gm == null) return null;
         ApplyCrowd(gm, crowd);
-        var centre = CityLayout.Generate(GameplayScene.CitySeed).Bounds.Center;
+        var layout = CityLayout.Generate(GameplayScene.CitySeed);
+        var centre = layout.Bounds.Center;
         float y = gm.ActivePlayer?.Transform.Position.Y ?? 0f;
         var stage = new SceneObject("LivingCityStage").AddComponent<LivingCityStage>();
         // Beside the crossing, where the tour's circle and its street both see it.
         stage.Standing = new Vector3(centre.X + 6f, y, centre.Z + 6f);
+        stage.Landing = Landing(layout) with { Y = y };
         stage.Invincible = invincible;
         Stage = stage;
         return stage;
+    }
+
+    /// <summary>How far from the fight post the flight comes down: inside its wake radius, clear of its gunmen's ring.</summary>
+    public const float LandingFromPost = 12f;
+
+    /// <summary>
+    /// Where the stage's flight comes down and the tour circles after its street: beside the quest
+    /// fight post nearest the central street (the tour's), on the side towards the crossing.
+    /// </summary>
+    public static Vector3 Landing(CityLayout layout)
+    {
+        var centre = layout.Bounds.Center;
+        CitySpot? post = null;
+        float nearest = float.MaxValue;
+        foreach (var spot in layout.Spots)
+        {
+            if (spot.Kind != CitySpotKind.QuestFightArea) continue;
+            float d = MathF.Abs(spot.Position.X - centre.X);
+            if (d < nearest) { nearest = d; post = spot; }
+        }
+        if (post == null) return centre;
+        var back = (centre - post.Position) with { Y = 0f };
+        if (back.LengthSquared() < 1e-4f) return post.Position;
+        return post.Position + Vector3.Normalize(back) * LandingFromPost;
     }
 
     /// <summary>Every district's cars and walkers and the droids kept alive, times <paramref name="crowd"/>.</summary>

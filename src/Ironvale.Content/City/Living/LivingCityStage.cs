@@ -12,7 +12,8 @@ namespace Ironvale.Content.City;
 /// there (so two police units and their officers keep chasing), the gang spots in reach are
 /// provoked (again whenever a gang has calmed down), and the districts' traffic, walkers and the
 /// posts' gunmen live round it as they do in play. From <see cref="FlightFrom"/> the robot flies
-/// for <see cref="FlightFrames"/> frames, so the flying enemies come, then lands and walks again.
+/// for <see cref="FlightFrames"/> frames, so the flying enemies come, then lands and walks again:
+/// at <see cref="Landing"/> when one is set (beside a fight post, so its gunmen wake and shoot).
 /// </summary>
 public sealed class LivingCityStage : Behaviour
 {
@@ -30,6 +31,8 @@ public sealed class LivingCityStage : Behaviour
     public int FlightFrames = DefaultFlightFrames;
     /// <summary>Off for long-play runs that must be able to die.</summary>
     public bool Invincible = true;
+    /// <summary>Where the flight comes down (the flying car is carried over it in its last frame); null: where it flew.</summary>
+    public Vector3? Landing;
 
     /// <summary>How far from the player a police unit just sent is brought, so the chase is on at once.</summary>
     public const float PoliceArrival = 45f;
@@ -57,7 +60,7 @@ public sealed class LivingCityStage : Behaviour
         BringPolice(gm);
         if (_frame % ProvokeEvery == 0) ProvokeGangs(gm);
         if (_frame == FlightFrom && gm.CurrentForm == PlayerForm.Robot) gm.TransformRobotToFlyingCar();
-        if (_frame == FlightFrom + FlightFrames && gm.CurrentForm == PlayerForm.FlyingCar) gm.TransformFlyingCarToRobot();
+        if (_frame == FlightFrom + FlightFrames && gm.CurrentForm == PlayerForm.FlyingCar) Land(gm);
         _frame++;
     }
 
@@ -72,14 +75,28 @@ public sealed class LivingCityStage : Behaviour
         _staged = gm;
         _frame = 0;
         if (Invincible) gm.PlayerInvincible = true;
-        if (gm.ActivePlayer is { } player)
-        {
-            player.Transform.Position = Standing;
-            if (player.TryGetComponent<Engine.Physics.Rigidbody>(out var body)) body.Velocity = Vector3.Zero;
-        }
+        if (gm.ActivePlayer is { } player) Put(player, Standing);
         DroidSpawnerPlacement.LetLoose();
         _gangs.Clear();
         gm.BotsSpawner?.GetComponentsInChildren(_gangs, includeInactive: true);
+    }
+
+    // Over the landing at the car's height, before the switch: the robot is placed where the car
+    // is, and the droids' landing pass places them round it.
+    private void Land(GameManager gm)
+    {
+        if (Landing is { } at && gm.ActivePlayer is { } car)
+        {
+            if (NavMesh.SamplePosition(at, out var hit, 20f, NavMesh.AllAreas)) at = hit.Position;
+            Put(car, at with { Y = car.Transform.Position.Y });
+        }
+        gm.TransformFlyingCarToRobot();
+    }
+
+    private static void Put(SceneObject player, Vector3 at)
+    {
+        player.Transform.Position = at;
+        if (player.TryGetComponent<Engine.Physics.Rigidbody>(out var body)) body.Velocity = Vector3.Zero;
     }
 
     private static void HoldThreeStars(GameManager gm)

@@ -8,7 +8,8 @@ namespace Ironvale.Content.City;
 /// <summary>
 /// The benchmark's camera path through the city, the same every run: a slow circle among the tall
 /// blocks round the central crossing, then down the central street at a player's camera height,
-/// then round again. Its camera outranks the game's, so it draws the screen; the game plays on.
+/// then round again, round <see cref="Later"/> (the crossing unless another place is set). Its
+/// camera outranks the game's, so it draws the screen; the game plays on.
 /// </summary>
 public sealed class CityBenchTour : Behaviour
 {
@@ -19,6 +20,8 @@ public sealed class CityBenchTour : Behaviour
     public const float StreetHeight = 9f;
 
     public Vector3 Centre;
+    /// <summary>What the circles after the first go round.</summary>
+    public Vector3 Later;
     public Vector3 StreetFrom;
     public Vector3 StreetTo;
 
@@ -33,6 +36,7 @@ public sealed class CityBenchTour : Behaviour
         // The central crossing is downtown: heights fall off from the middle of the grid.
         var centre = layout.Bounds.Center;
         tour.Centre = centre;
+        tour.Later = centre;
         tour.StreetFrom = centre with { Z = layout.Bounds.MinZ + layout.Settings.RoadWidth };
         tour.StreetTo = centre with { Z = layout.Bounds.MaxZ - layout.Settings.RoadWidth };
         // The lane just right of the centre line, as a car would drive it.
@@ -47,14 +51,15 @@ public sealed class CityBenchTour : Behaviour
     {
         // Unscaled, so a paused game or a slowed moment does not stop the tour.
         float t = _time % (CircleSeconds + StreetSeconds);
+        var centre = _time < CircleSeconds ? Centre : Later;
         _time += Time.UnscaledDeltaTime;
         if (t < CircleSeconds)
         {
             float angle = t / CircleSeconds * MathF.Tau;
-            var at = Centre + new Vector3(MathF.Cos(angle) * CircleRadius, CircleHeight, MathF.Sin(angle) * CircleRadius);
+            var at = centre + new Vector3(MathF.Cos(angle) * CircleRadius, CircleHeight, MathF.Sin(angle) * CircleRadius);
             Transform.Position = at;
-            // Looking across the crossing at the towers on the far side, a little down.
-            Transform.LookAt(Centre + new Vector3(-MathF.Cos(angle) * CircleRadius, 12f, -MathF.Sin(angle) * CircleRadius));
+            // Looking across the middle at the far side, a little down.
+            Transform.LookAt(centre + new Vector3(-MathF.Cos(angle) * CircleRadius, 12f, -MathF.Sin(angle) * CircleRadius));
             return;
         }
         float s = (t - CircleSeconds) / StreetSeconds;
