@@ -77,6 +77,29 @@ public class RigPosingTests
         Assert.Equal(shown, Joints(far));
     }
 
+    // At 320 m a person is under 4.5 pixels tall at 720: posed once as it comes into view, then it
+    // keeps that pose; walked back to 150 m it is posed that frame and every few after.
+    [Fact]
+    public void ABodyTooSmallToSeeKeepsItsPoseUntilItComesNearer()
+    {
+        using var host = new HeadlessHost();
+        new SceneObject("eye").AddComponent<Camera>();
+        var rest = Thigh(Walker("rest", new Vector3(0f, 0f, 10f)));
+        var tiny = Walker("tiny", new Vector3(0f, 0f, -320f));
+        host.Step(4);
+        var kept = Joints(tiny);
+        Assert.NotEqual(rest, Thigh(tiny));
+        host.Step(32);
+        Assert.Equal(kept, Joints(tiny));
+
+        tiny.Transform.Position = new Vector3(0f, 0f, -150f);
+        host.Step();
+        var shown = Joints(tiny);
+        Assert.NotEqual(kept, shown);
+        tiny.ApplyPose();
+        Assert.Equal(shown, Joints(tiny));
+    }
+
     [Fact]
     public void WithoutAScreenCameraEveryRigIsPosedEveryFrame()
     {

@@ -7,8 +7,9 @@ namespace Ironvale.Content.Art.Rigs;
 /// <summary>
 /// Poses every enabled rig once a frame, after LateUpdate (so cameras have moved) and before
 /// drawing, in one pass. With a screen camera, bodies out of its view are not posed, and small
-/// ones on screen are posed every few frames, spread so that each frame poses about as many;
-/// a body that comes into view, or grows into a quicker rate, is posed that same frame. Without
+/// ones on screen are posed every few frames, spread so that each frame poses about as many,
+/// and the smallest not at all (they keep their last pose); a body that comes into view, or
+/// grows into a quicker rate, is posed that same frame. Without
 /// a screen camera (headless tools and tests) every rig is posed every frame.
 /// </summary>
 public sealed class RigPosing : EngineSystem
@@ -64,7 +65,8 @@ public sealed class RigPosing : EngineSystem
                 rig.InView = false;
                 continue;
             }
-            bool due = !rig.InView || interval == 1 || (frame + i) % interval == 0 || frame - rig.LastPosedFrame >= interval;
+            bool due = !rig.InView || interval == 1
+                || (interval != RigView.Frozen && ((frame + i) % interval == 0 || frame - rig.LastPosedFrame >= interval));
             rig.InView = true;
             inView++;
             if (!due) continue;
