@@ -18,7 +18,22 @@ namespace Ironvale.Content.Prefabs.Enemies;
 public static class EnemyPosts
 {
     public const int QuestEnemiesPerPost = 3;
-    public const int SparkPoolSize = 16;
+    /// <summary>Seconds a gun-hit spark shows.</summary>
+    public const float SparkLifetime = 0.6f;
+
+    /// <summary>
+    /// Gunmen who can be hitting the player at once: a fight post's 3, a gang spot's 4, the 4
+    /// officers of the two police places, a stopped street police car's officer and the traffic robot.
+    /// </summary>
+    public const int MostGunmenShooting = QuestEnemiesPerPost + GangSpots.PoolSize + 4 + 2;
+
+    /// <summary>
+    /// Sparks that can show at once: the robot's minigun, 14 shots a second of 0.6 s sparks, 9,
+    /// twice over on a droid (its own spark and the gun's), 18; and each gunman, whose hits come
+    /// 0.3 s apart in his shooting cycle, 3 (the third lands the frame his first is due to go), so
+    /// 39 for 13: 57 in all.
+    /// </summary>
+    public const int SparkPoolSize = 18 + 3 * MostGunmenShooting;
 
     public static void Place(CityBuildResult city, SceneObject bots, GameManager gm, AmmoCounter ammo, HitEffectPool sparks)
     {
@@ -65,7 +80,7 @@ public static class EnemyPosts
             EffectKit.Particles("Sparks", root.Transform, ParticlePresets.Sparks, Vector3.Zero, 0.4f);
             return root;
         });
-        return new SceneObject("GunHitPool").AddComponent<HitEffectPool>(p => { p.Effect = spark; p.Size = SparkPoolSize; p.Lifetime = 0.6f; });
+        return new SceneObject("GunHitPool").AddComponent<HitEffectPool>(p => { p.Effect = spark; p.Size = SparkPoolSize; p.Lifetime = SparkLifetime; });
     }
 
     private static SceneObject AmmoCrate()

@@ -10,7 +10,10 @@ namespace Ironvale.Content.Prefabs.Units;
 
 /// <summary>
 /// The machines' shots and effects, each a pool made with the scene: gun sparks, missiles,
-/// shells, the shell's muzzle flash, impact blasts and the small hit puffs.
+/// shells, the shell's muzzle flash, impact blasts and the small hit puffs. The sizes hold what
+/// the machines can have out at once (each shoots every 100 frames): the two helicopters' 8
+/// missiles (6 s each) and their blasts, the three tanks' 3 shells, flashes and puffs, and 5 gun
+/// sparks of the tanks and flying enemies.
 /// </summary>
 public sealed class MachineEffects
 {
