@@ -47,11 +47,14 @@ public sealed class EnemyPostsEndToEndTests
         Assert.False(post.IsAwake);
         Assert.Equal(3, post.Group.Count(g => g.ActiveSelf));
 
-        // Beyond 130 m the group is hidden, and shown again on the way back.
+        // Beyond 130 m the group is hidden, and shown again on the way back, once within 120 m.
         scene.Robot.Transform.Position = post.Transform.Position + new Vector3(140f, 0f, 0f);
         scene.Host.Step(3);
         Assert.True(post.IsHidden);
         Assert.All(post.Group, g => Assert.False(g.ActiveSelf));
+        scene.Robot.Transform.Position = post.Transform.Position + new Vector3(125f, 0f, 0f);
+        scene.Host.Step(3);
+        Assert.True(post.IsHidden);
         scene.Robot.Transform.Position = post.Transform.Position + new Vector3(110f, 0f, 0f);
         scene.Host.Step(3);
         Assert.False(post.IsHidden);

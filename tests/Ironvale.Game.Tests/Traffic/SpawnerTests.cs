@@ -96,7 +96,14 @@ public sealed class SpawnerTests
         lot.Host.Step();
         Assert.False(spawner.Shown);
         Assert.All(spawner.Units, u => Assert.False(u.ActiveInHierarchy));
-        lot.PlayerAt(centre);
+        // Hidden, it shows again only 10 m inside its distance, and shown it stays so to the edge.
+        lot.PlayerAt(centre + new Vector3(195f, 0f, 0f));
+        lot.Host.Step();
+        Assert.False(spawner.Shown);
+        lot.PlayerAt(centre + new Vector3(189f, 0f, 0f));
+        lot.Host.Step();
+        Assert.True(spawner.Shown);
+        lot.PlayerAt(centre + new Vector3(199f, 0f, 0f));
         lot.Host.Step();
         Assert.True(spawner.Shown);
     }

@@ -8,7 +8,9 @@ namespace Ironvale.Game;
 /// <summary>
 /// Keeps a district's units: places <see cref="NumberToSpawn"/> of them on its start waypoints
 /// (its children, <see cref="SpawnerObject"/> last), one per frame; shows them only while the
-/// player is within <see cref="SpawnerDistance"/>; and once every one of them is lost, brings them
+/// player is within <see cref="SpawnerDistance"/> (once hidden, until he is back within it by
+/// <see cref="ShowBand"/>, so a player standing at the edge does not toggle the district); and once
+/// every one of them is lost, brings them
 /// all back after <see cref="SpawnTime"/>, again one per frame. Units are created once and reused.
 /// </summary>
 public sealed class LifeSpawner : Behaviour
@@ -17,6 +19,8 @@ public sealed class LifeSpawner : Behaviour
     public int NumberToSpawn = 8;
     public float SpawnTime = 9f;
     public float SpawnerDistance = 130f;
+    /// <summary>Metres inside <see cref="SpawnerDistance"/> a hidden district's player must come before it shows again.</summary>
+    public const float ShowBand = 10f;
     public SceneObject? SpawnerObject;
     public SceneObject? AdditionalObjects;
     public SceneObject? GangMobObject;
@@ -34,6 +38,7 @@ public sealed class LifeSpawner : Behaviour
     private int _respawnIndex = -1;
     private bool _respawnPending;
     private bool _usable;
+    private bool _culled;
     private Action? _respawn;
     private MobInteractable? _gang;
 
@@ -188,7 +193,10 @@ public sealed class LifeSpawner : Behaviour
     {
         var player = GameManager.Instance?.ActivePlayer;
         if (player == null || SpawnerObject == null) return;
-        bool near = Vector3.Distance(player.Transform.Position, SpawnerObject.Transform.Position) <= SpawnerDistance;
+        // The first decision takes the distance as it is; after it a hidden district waits for the band.
+        float reach = _culled && !SpawnerObject.ActiveSelf ? SpawnerDistance - ShowBand : SpawnerDistance;
+        _culled = true;
+        bool near = Vector3.Distance(player.Transform.Position, SpawnerObject.Transform.Position) <= reach;
         if (near)
         {
             Show(SpawnerObject, true);

@@ -8,13 +8,15 @@ namespace Ironvale.Game;
 /// <summary>
 /// A place where a group of gunmen waits: it places its group from its pool when it starts, wakes
 /// the group when the player comes within <see cref="WakeRadius"/>, hides it while he is beyond
-/// <see cref="HideDistance"/> (as a district does), and places a fresh group once all have come
-/// back and he is beyond <see cref="ReplaceDistance"/>.
+/// <see cref="HideDistance"/> (as a district does) and shows it again once he is back within
+/// <see cref="ShowDistance"/> (so a player standing at the edge does not toggle it), and places a
+/// fresh group once all have come back and he is beyond <see cref="ReplaceDistance"/>.
 /// </summary>
 public sealed class EnemyPost : Behaviour
 {
     public const float WakeRadius = 25f;
     public const float HideDistance = 130f;
+    public const float ShowDistance = HideDistance - 10f;
     public const float ReplaceDistance = 100f;
 
     /// <summary>The bodies this post takes from; quest enemies come back to it by themselves.</summary>
@@ -47,7 +49,7 @@ public sealed class EnemyPost : Behaviour
         }
         if (_hidden.Count > 0)
         {
-            if (distance <= HideDistance) ShowGroup();
+            if (distance <= ShowDistance) ShowGroup();
             return;
         }
         if (distance > HideDistance)
