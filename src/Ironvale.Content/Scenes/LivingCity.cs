@@ -17,17 +17,22 @@ public static class LivingCity
 
     private static int _crowd = 1;
     private static bool _invincible = true;
+    private static bool _landByPost;
 
     /// <summary>The stage of the city loaded last.</summary>
     public static LivingCityStage? Stage { get; private set; }
 
     public static bool IsCrowd(int crowd) => Array.IndexOf(Crowds, crowd) >= 0;
 
-    /// <summary>From now on every city the running runtime loads comes alive; <see cref="Release"/> stops it.</summary>
-    public static void Prepare(int crowd, bool invincible = true)
+    /// <summary>
+    /// From now on every city the running runtime loads comes alive; <see cref="Release"/> stops it.
+    /// With <paramref name="landByPost"/> (the benchmark's) the flight comes down by a fight post.
+    /// </summary>
+    public static void Prepare(int crowd, bool invincible = true, bool landByPost = false)
     {
         _crowd = IsCrowd(crowd) ? crowd : 1;
         _invincible = invincible;
+        _landByPost = landByPost;
         // Once per runtime, however often it is asked.
         SceneManager.SceneLoaded -= OnLoaded;
         SceneManager.SceneLoaded += OnLoaded;
@@ -43,11 +48,11 @@ public static class LivingCity
     private static void OnLoaded(Scene scene)
     {
         if (scene.BuildIndex != ContentBuildList.Gameplay) return;
-        Place(_crowd, _invincible);
+        Place(_crowd, _invincible, _landByPost);
     }
 
     /// <summary>Into the city just loaded: the crowd applied and the stage placed; null without a game manager.</summary>
-    public static LivingCityStage? Place(int crowd, bool invincible = true)
+    public static LivingCityStage? Place(int crowd, bool invincible = true, bool landByPost = false)
     {
         var gm = GameManager.Instance;
         if (gm == null) return null;
@@ -58,7 +63,7 @@ public static class LivingCity
         var stage = new SceneObject("LivingCityStage").AddComponent<LivingCityStage>();
         // Beside the crossing, where the tour's circle and its street both see it.
         stage.Standing = new Vector3(centre.X + 6f, y, centre.Z + 6f);
-        stage.Landing = Landing(layout) with { Y = y };
+        if (landByPost) stage.Landing = Landing(layout) with { Y = y };
         stage.Invincible = invincible;
         Stage = stage;
         return stage;

@@ -76,7 +76,7 @@ internal sealed class BenchRun
     {
         if (!City) return;
         CityBenchmark.Prepare();
-        LivingCity.Prepare(Crowd);
+        LivingCity.Prepare(Crowd, landByPost: true);
     }
 
     /// <summary>

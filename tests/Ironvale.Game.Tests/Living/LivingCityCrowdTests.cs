@@ -42,8 +42,6 @@ public sealed class LivingCityCrowdTests(ITestOutputHelper output)
             host.Step();
             var stage = LivingCity.Stage!;
             stage.FlightFrom = int.MaxValue;
-            // Down where it took off, so the same districts are out before and after.
-            stage.Landing = null;
             Assert.True(host.RunUntil(() => stage.Frame >= 500, 30f), "the stage never started");
             var full = Take(host);
             if (!fly) return (full, full, full);

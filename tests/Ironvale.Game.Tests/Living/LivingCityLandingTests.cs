@@ -16,7 +16,7 @@ public sealed class LivingCityLandingTests(ITestOutputHelper output)
         var host = HeadlessGame.Start();
         try
         {
-            LivingCity.Prepare(1);
+            LivingCity.Prepare(1, landByPost: true);
             host.Runtime.Scenes.Load(ContentBuildList.Gameplay);
             Prefs.SetInt(PrefKeys.GamePlayFirstRun, 1);
             int loaded = 0;
