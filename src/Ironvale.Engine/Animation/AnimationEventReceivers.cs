@@ -7,6 +7,7 @@ internal sealed class AnimationEventReceivers
 {
     private readonly AnimatorController _controller;
     private readonly BoundCall?[][] _bound;
+    private int _componentsVersion = -1;
 
     public AnimationEventReceivers(AnimatorController controller)
     {
@@ -14,6 +15,17 @@ internal sealed class AnimationEventReceivers
         var states = controller.States;
         _bound = new BoundCall?[states.Count][];
         for (var i = 0; i < states.Count; i++) _bound[i] = new BoundCall?[states[i].Events.Count];
+    }
+
+    /// <summary>
+    /// Forgets the bindings when the object's components changed since they were last forgotten, so
+    /// components added since are reached; a pooled body shown again keeps its bindings.
+    /// </summary>
+    public void ForgetIfChanged(SceneObject target)
+    {
+        if (target.ComponentsVersion == _componentsVersion) return;
+        _componentsVersion = target.ComponentsVersion;
+        Clear();
     }
 
     /// <summary>Forgets the bindings, so components added since are reached.</summary>

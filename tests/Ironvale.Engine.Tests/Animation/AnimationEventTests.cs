@@ -97,4 +97,41 @@ public class AnimationEventTests
         Assert.Equal(["Hit"], fixture.Recorder.Calls);
         Assert.Equal(1, fixture.ErrorsMentioning("Boom() on"));
     }
+
+    // Pooled bodies are hidden and shown all the time: their bindings stay (no reflection, no
+    // garbage) until a component comes or goes, which is then reached.
+    [Fact]
+    public void AnObjectShownAgainKeepsItsEventBindingsUntilItsComponentsChange()
+    {
+        var controller = new AnimatorController("Steps");
+        controller.AddState("Walk", 0.25f, loop: true).On(0.5f, "Step");
+        using var fixture = new AnimatorFixture(controller);
+        var first = fixture.Body.AddComponent<StepCounter>();
+        void HideShowAndWalk()
+        {
+            fixture.Body.SetActive(false);
+            fixture.Body.SetActive(true);
+            fixture.Run(0.5f);
+        }
+        HideShowAndWalk();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++) HideShowAndWalk();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        fixture.Body.SetActive(false);
+        var second = fixture.Body.AddComponent<StepCounter>();
+        fixture.Body.SetActive(true);
+        fixture.Run(0.5f);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal((14, 2), (first.Steps, second.Steps));
+    }
+
+    private sealed class StepCounter : Ironvale.Engine.Objects.Behaviour
+    {
+        public int Steps;
+
+        public void Step() => Steps++;
+    }
 }
