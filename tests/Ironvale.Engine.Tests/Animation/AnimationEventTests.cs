@@ -98,30 +98,39 @@ public class AnimationEventTests
         Assert.Equal(1, fixture.ErrorsMentioning("Boom() on"));
     }
 
-    // Pooled bodies are hidden and shown all the time: their bindings stay (no reflection, no
-    // garbage) until a component comes or goes, which is then reached.
+    // Pooled bodies are hidden and shown all the time: their events are bound when they are shown
+    // with components not bound before, so no raise in play reflects or makes garbage, and the
+    // bindings stay until a component comes or goes, which is then reached.
     [Fact]
-    public void AnObjectShownAgainKeepsItsEventBindingsUntilItsComponentsChange()
+    public void EventsAreBoundAheadAndKeptUntilTheObjectsComponentsChange()
     {
         var controller = new AnimatorController("Steps");
+        controller.AddState("Stand", 1f, loop: true);
         controller.AddState("Walk", 0.25f, loop: true).On(0.5f, "Step");
         using var fixture = new AnimatorFixture(controller);
+        fixture.Run(0.5f);
         var first = fixture.Body.AddComponent<StepCounter>();
-        void HideShowAndWalk()
+        void HideAndShow()
         {
             fixture.Body.SetActive(false);
             fixture.Body.SetActive(true);
-            fixture.Run(0.5f);
+            fixture.Animator.Play("Walk");
         }
-        HideShowAndWalk();
+        HideAndShow();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 5; i++) HideShowAndWalk();
+        fixture.Run(0.5f);
+        for (int i = 0; i < 5; i++)
+        {
+            HideAndShow();
+            fixture.Run(0.5f);
+        }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         fixture.Body.SetActive(false);
         var second = fixture.Body.AddComponent<StepCounter>();
         fixture.Body.SetActive(true);
+        fixture.Animator.Play("Walk");
         fixture.Run(0.5f);
 
         Assert.Equal(0, allocated);
