@@ -14,7 +14,7 @@ public sealed partial class GameManager
 
     private Action? _activateRobotGroup, _activateCarGroup, _activateFlyingGroup, _activateTigerGroup, _activateTractorGroup, _particlesOff;
 
-    // With the manager, so the first switch into each form makes no delegate in play.
+    // With the manager, so the first switch into each form (and the first flight's enemies) makes no delegate in play.
     private void MakeSwitchCalls()
     {
         _activateRobotGroup = ActivateRobotTransformationButtons;
@@ -23,6 +23,7 @@ public sealed partial class GameManager
         _activateTigerGroup = ActivateTigerTransformationButtons;
         _activateTractorGroup = ActivateTractorTransformationButtons;
         _particlesOff = TurnOffTransformationParticles;
+        _spawnFlying = SpawnFlyingEnemies;
     }
 
     /// <summary>Runs one directed switch; returns false (and changes nothing) when it cannot run.</summary>
