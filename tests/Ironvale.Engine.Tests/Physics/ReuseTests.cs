@@ -130,6 +130,52 @@ public sealed class ReuseTests
     }
 
     /// <summary>
+    /// Hovering units of a pool built with the scene and first sent far into play (the flying enemies): what
+    /// their bodies need is made ahead, so the first time out allocates nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APreparedUnitsFirstTimeOutAllocatesNothing(bool prepared)
+    {
+        var units = new List<Rigidbody>();
+        Rigidbody warm = null!;
+        using var host = TestHost.With(("Pool", _ =>
+        {
+            PhysicsFixture.Ground();
+            // Units shown with the scene, as a city has many: the engine's and the simulation's own first
+            // registrations and lists come before the measure.
+            for (int i = 0; i < 8; i++)
+            {
+                warm = PhysicsFixture.Body<BoxCollider>("warm", new Vector3(-20f - i * 3f, 5f, 0f), kinematic: true, gravity: false);
+                warm.SceneObject.AddComponent<SphereCollider>().IsTrigger = true;
+            }
+            for (int i = 0; i < 3; i++)
+            {
+                var unit = PhysicsFixture.Body<BoxCollider>("unit", new Vector3(i * 3f, 5f, 0f), kinematic: true, gravity: false);
+                unit.SceneObject.AddComponent<SphereCollider>().IsTrigger = true;
+                unit.SceneObject.SetActive(false);
+                units.Add(unit);
+            }
+        }));
+        var physics = host.Runtime.FindSystem<PhysicsSystem>()!;
+        host.Step(10);
+        warm.SceneObject.SetActive(false);
+        warm.SceneObject.SetActive(true);
+        host.Step(2);
+        if (prepared) foreach (var unit in units) Ironvale.Engine.Physics.Physics.Prepare(unit.SceneObject);
+        int colliders = physics.ColliderCount;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var unit in units) unit.SceneObject.SetActive(true);
+        host.Step(2);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        if (prepared) Assert.Equal(0, allocated);
+        else Assert.True(allocated > 0, "the unprepared pool is the yardstick: its first time out allocates");
+        Assert.Equal(colliders + 6, physics.ColliderCount);
+    }
+
+    /// <summary>
     /// A wide body swept over a field of 400 triggers (a volume over a crowded block) touches them all in one
     /// step: the step's lists of candidates, pairs and events were sized when the scene was built, so nothing
     /// grows in play.
