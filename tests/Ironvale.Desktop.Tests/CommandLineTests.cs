@@ -79,13 +79,13 @@ public class CommandLineTests
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         var lines = run.Output.TrimEnd().Split('\n');
         var last = lines[^1].Trim();
-        var match = Regex.Match(last, $@"^{label}: fps=(\d+\.\d) p50_ms=(\d+\.\d+) p99_ms=(\d+\.\d+) alloc_bytes_per_frame=(\d+) draw_calls=(\d+) main_cpu_ms=(\d+\.\d+|NaN) triangles=(\d+) render_ms=(\d+\.\d+) present_ms=(\d+\.\d+) rigs=(\d+)$");
+        var match = Regex.Match(last, $@"^{label}: fps=(\d+\.\d) p50_ms=(\d+\.\d+) p99_ms=(\d+\.\d+) alloc_bytes_per_frame=(\d+) draw_calls=(\d+) main_cpu_ms=(\d+\.\d+|NaN) process_cpu_ms=(\d+\.\d+|NaN) triangles=(\d+) render_ms=(\d+\.\d+) present_ms=(\d+\.\d+) rigs=(\d+)$");
         Assert.True(match.Success, $"last line was '{last}'");
         Assert.True(double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) > 0);
         Assert.True(int.Parse(match.Groups[5].Value, CultureInfo.InvariantCulture) > 0, $"no draw calls counted: '{last}'");
-        Assert.True(int.Parse(match.Groups[7].Value, CultureInfo.InvariantCulture) > 0, $"no triangles counted: '{last}'");
+        Assert.True(int.Parse(match.Groups[8].Value, CultureInfo.InvariantCulture) > 0, $"no triangles counted: '{last}'");
         bool city = args.Length > 1;
-        Assert.True(int.Parse(match.Groups[10].Value, CultureInfo.InvariantCulture) > 0 == city, $"rigs in view: '{last}'");
+        Assert.True(int.Parse(match.Groups[11].Value, CultureInfo.InvariantCulture) > 0 == city, $"rigs in view: '{last}'");
         if (city) Assert.Contains(lines, l => l.StartsWith("bench: scene=") && l.TrimEnd().EndsWith(" living crowd=1", StringComparison.Ordinal));
         // The box scene's steady frames allocate nothing (0 B in quiet runs). On a loaded machine one
         // run in a few has shown a one-off of about 13 KB after the warm-up (59 B a frame over these

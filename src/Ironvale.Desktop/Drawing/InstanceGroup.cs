@@ -15,6 +15,9 @@ internal sealed class InstanceGroup(EngineMesh mesh, Material material) : IDispo
     public readonly InstanceBuffer Buffer = new();
     public int Count;
 
+    /// <summary>The frame's point lights that reach any of this pass's copies (see <see cref="DrawLights"/>).</summary>
+    public int LightMask;
+
     /// <summary>Renderers that have taken this mesh and material (capacity is kept for all of them).</summary>
     public int Assigned;
 

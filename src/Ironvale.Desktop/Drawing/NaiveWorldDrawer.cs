@@ -37,9 +37,9 @@ internal sealed class NaiveWorldDrawer(MeshCache meshes, MaterialCache materials
             if (r.Mesh is not { } mesh || r.Material is not { } material || (cullingMask & (1 << r.SceneObject.Layer)) == 0) continue;
             if (!meshes.TryGet(mesh, out var gpu)) continue;
             var entry = materials.Get(material);
-            shader.SetMaterial(single, entry.Emission, entry.Unlit, entry.TextureFlags);
+            single.SetMaterial(entry.Emission, entry.Unlit, entry.TextureFlags);
             var m = entry.Gpu;
-            m.Shader = single;
+            m.Shader = single.Shader;
             Raylib.DrawMesh(gpu, m, GpuConvert.ToRaylib(r.Transform.LocalToWorldMatrix));
             DrawCalls++;
             Triangles += gpu.TriangleCount;

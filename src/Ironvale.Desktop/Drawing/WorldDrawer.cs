@@ -38,6 +38,7 @@ internal sealed class WorldDrawer : IWorldDrawer
     private readonly MeshBuilder _builder = new();
     private readonly DepthShader _depth = new();
     private readonly MeshPass _pass;
+    private readonly DrawLights _lights;
     private StaticBatch[] _visible = new StaticBatch[64];
     private readonly MeshCache _meshes;
     private readonly MaterialCache _materials;
@@ -53,7 +54,8 @@ internal sealed class WorldDrawer : IWorldDrawer
         _meshes = meshes;
         _materials = materials;
         _shader = shader;
-        _pass = new MeshPass(shader, _depth);
+        _pass = new MeshPass(_depth);
+        _lights = new DrawLights(lighting);
     }
 
     /// <summary>The pre-pass in use: the measured choice, or IRONVALE_DEPTH_PREPASS (off, near, all) to measure again on other hardware.</summary>
@@ -128,40 +130,45 @@ internal sealed class WorldDrawer : IWorldDrawer
         CollectInstances(world, frustum, cullingMask, eye, farDistance);
         _pass.Begin();
         DrawDepthPrepass(visible, eye);
-        var worldSpace = _shader.World;
-        int allLights = _lighting.PointCount, lights = allLights;
+        GlFlush.Now(16);
         for (int i = 0; i < visible; i++)
         {
             var b = _visible[i];
             // Far cells draw their members' simpler stand-ins where they have them.
             var baked = b.BakedFar != null && Beyond(b.Bounds, eye, b.FarDistance) ? b.BakedFar : b.Baked!;
             if (!_meshes.TryGet(baked, out var gpu)) continue;
-            // Most of the city is out of reach of every point light: those pixels skip the light loop.
-            int reach = TouchesPointLight(b.Bounds) ? allLights : 0;
-            if (reach != lights) _shader.SetPointLightCount(worldSpace, lights = reach);
-            _pass.Use(worldSpace, b.Material.Id, _materials.Get(b.Material));
-            MeshPass.Draw(worldSpace, gpu);
+            var material = _materials.Get(b.Material);
+            var program = _lights.Program(_shader, instanced: false, material.Maps, _lights.Touching(b.Bounds));
+            _pass.Use(program, b.Material.Id, material);
+            MeshPass.Draw(program.Shader, gpu);
             DrawCalls++;
             Triangles += gpu.TriangleCount;
+            if ((i & 31) == 31) GlFlush.Now(8);
         }
-        if (lights != allLights) _shader.SetPointLightCount(worldSpace, allLights);
-        var instanced = _shader.Instanced;
+        GlFlush.Now(1);
         for (int i = 0; i < _groups.Count; i++)
         {
             var g = _groups[i];
             if (g.Count == 0 || !_meshes.TryGet(g.Mesh, out var gpu)) continue;
-            _pass.Use(instanced, g.Material.Id, _materials.Get(g.Material));
-            _pass.DrawInstanced(gpu, g.Buffer, g.Transforms, g.Count);
+            var material = _materials.Get(g.Material);
+            var program = _lights.Program(_shader, instanced: true, material.Maps, g.LightMask);
+            _pass.Use(program, g.Material.Id, material);
+            MeshPass.DrawInstanced(program, gpu, g.Buffer, g.Transforms, g.Count);
             DrawCalls++;
             Triangles += gpu.TriangleCount * g.Count;
         }
         _pass.End();
+        GlFlush.Now(2);
     }
 
     // The moving renderers the camera sees, by instance group.
     private void CollectInstances(RenderWorld world, in Frustum frustum, int cullingMask, Vector3 eye, float farDistance)
     {
-        for (int i = 0; i < _groups.Count; i++) _groups[i].Count = 0;
+        for (int i = 0; i < _groups.Count; i++)
+        {
+            _groups[i].Count = 0;
+            _groups[i].LightMask = 0;
+        }
         for (int i = 0; i < world.RendererCount; i++)
         {
             var r = world.GetRenderer(i);
@@ -172,6 +179,7 @@ internal sealed class WorldDrawer : IWorldDrawer
             // Far away a renderer with a simpler stand-in draws that instead (an empty one: nothing).
             var group = t.FarGroup != null && Beyond(r.Bounds, eye, t.FarDistance) ? t.FarGroup : t.Group ??= GroupFor(t.Mesh, t.Material);
             group.Add(r.Transform.LocalToWorldMatrix);
+            if (_lighting.PointCount > 0) group.LightMask |= _lights.Touching(r.Bounds);
         }
     }
 
@@ -245,17 +253,6 @@ internal sealed class WorldDrawer : IWorldDrawer
             _groupLookup.Remove((g.Mesh, g.Material));
             g.Dispose();
         }
-    }
-
-    private bool TouchesPointLight(in Bounds bounds)
-    {
-        for (int i = 0; i < _lighting.PointCount; i++)
-        {
-            var p = _lighting.PointPositions[i];
-            var centre = new Vector3(p.X, p.Y, p.Z);
-            if (Vector3.DistanceSquared(bounds.ClosestPoint(centre), centre) < p.W * p.W) return true;
-        }
-        return false;
     }
 
     private static bool Beyond(in Bounds bounds, Vector3 eye, float distance)

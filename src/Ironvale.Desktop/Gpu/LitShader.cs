@@ -5,9 +5,11 @@ namespace Ironvale.Desktop.Gpu;
 
 /// <summary>
 /// The one lit shader: sun, hemisphere ambient, up to eight point lights, linear fog, emission and
-/// the albedo, emission and detail texture slots. Compiled three times: per-draw model matrix,
-/// per-instance matrices, and world space (static batches: no model matrix at all, normals
-/// already unit length, which saves the vertex shader two matrix products a vertex).
+/// the albedo, emission and detail texture slots. A general form takes a model matrix per draw and
+/// picks textures and lights by uniforms; the world-space form (static batches: no model matrix
+/// at all, normals already unit length, which saves the vertex shader two matrix products a
+/// vertex) and the instanced form are compiled per feature set, so a pixel runs only the texture
+/// lookups its material has and the light loop only where a light reaches.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -55,8 +57,11 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    // HAS_ALBEDO, HAS_DETAIL, HAS_EMISSION and HAS_LIGHTS come before this source: constants in a
+    // form compiled for one set of features (a false branch is compiled out, where a software
+    // rasteriser would still run a branch on a uniform for every pixel), or the uniforms'
+    // tests in the general form.
     private const string FragmentSource = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -77,12 +82,11 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            // Untextured slots are skipped: on a software rasteriser every lookup counts.
             vec4 albedo = colDiffuse;
-            if (textureFlags.x > 0.5) albedo *= texture(texture0, fragTexCoord);
-            if (textureFlags.z > 0.5) albedo *= texture(detailMap, fragTexCoord);
+            if (HAS_ALBEDO) albedo *= texture(texture0, fragTexCoord);
+            if (HAS_DETAIL) albedo *= texture(detailMap, fragTexCoord);
             vec3 light = fragLight;
-            if (pointCount > 0)
+            if (HAS_LIGHTS)
             {
                 vec3 n = normalize(fragNormal);
                 for (int i = 0; i < pointCount; i++)
@@ -95,119 +99,86 @@ internal sealed unsafe class LitShader : IDisposable
             }
             vec3 color = mix(albedo.rgb * light, albedo.rgb, unlit);
             vec3 emission = emissionColor.rgb;
-            if (textureFlags.y > 0.5) emission *= texture(emissionMap, fragTexCoord).rgb;
+            if (HAS_EMISSION) emission *= texture(emissionMap, fragTexCoord).rgb;
             color += emission;
             float fog = clamp((length(viewPosition - fragPosition) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) * fogParams.z;
             finalColor = vec4(mix(color, fogColor, fog), albedo.a);
         }
         """;
 
-    private readonly Variant _single;
-    private readonly Variant _instanced;
-    private readonly Variant _world;
+    /// <summary>Feature bits of a compiled form: the material's texture slots and the point-light loop.</summary>
+    public const int AlbedoMap = 1, EmissionMap = 2, DetailMap = 4, PointLights = 8;
+    private const int FeatureSets = 16;
+
+    private const string GeneralFeatures = """
+        #define HAS_ALBEDO (textureFlags.x > 0.5)
+        #define HAS_EMISSION (textureFlags.y > 0.5)
+        #define HAS_DETAIL (textureFlags.z > 0.5)
+        #define HAS_LIGHTS (pointCount > 0)
+
+        """;
+
+    private readonly LitProgram _single;
+    // The forms for static batches (world space) and instances, by feature set, compiled on first use.
+    private readonly LitProgram?[] _forms = new LitProgram?[2 * FeatureSets];
+    private readonly List<LitProgram> _compiled = new();
+    private FrameLighting? _lighting;
 
     public LitShader()
     {
-        _single = new Variant(Raylib.LoadShaderFromMemory(VertexSource, FragmentSource), instanced: false);
-        _instanced = new Variant(Raylib.LoadShaderFromMemory(Defining("INSTANCED"), FragmentSource), instanced: true);
-        _world = new Variant(Raylib.LoadShaderFromMemory(Defining("WORLD"), FragmentSource), instanced: false);
+        _single = Compile(Defining(null), GeneralFeatures, instanced: false, -1);
+        // Both forms compiled up front, so a driver that cannot build them says so at once.
+        For(instanced: false, 0);
+        For(instanced: true, 0);
     }
 
-    private static string Defining(string symbol) => VertexSource.Replace("#version 330", "#version 330\n#define " + symbol);
+    /// <summary>The general form with a model matrix per draw: textures and point lights chosen by uniforms.</summary>
+    public LitProgram Single => _single;
 
-    public Shader Single => _single.Shader;
-    public Shader Instanced => _instanced.Shader;
+    /// <summary>The world-space (static batch) or instanced form compiled for exactly these features.</summary>
+    public LitProgram For(bool instanced, int features)
+    {
+        int slot = (instanced ? FeatureSets : 0) + (features & (FeatureSets - 1));
+        return _forms[slot] ??= Compile(Defining(instanced ? "INSTANCED" : "WORLD"), Features(features), instanced, features);
+    }
 
-    /// <summary>For meshes already in world space (the static batches).</summary>
-    public Shader World => _world.Shader;
+    /// <summary>A material's texture slots as feature bits (1 for a set slot).</summary>
+    public static int MapFeatures(Vector3 textureFlags)
+        => (textureFlags.X > 0.5f ? AlbedoMap : 0) | (textureFlags.Y > 0.5f ? EmissionMap : 0) | (textureFlags.Z > 0.5f ? DetailMap : 0);
 
-    public bool IsValid => _single.Shader.Id > 0 && _world.Shader.Id > 0 && _instanced.Shader.Id > 0 && _instanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0;
+    private LitProgram Compile(string vertex, string features, bool instanced, int featureBits)
+    {
+        var program = new LitProgram(Raylib.LoadShaderFromMemory(vertex, "#version 330\n" + features + FragmentSource), instanced, featureBits);
+        _compiled.Add(program);
+        // A form first needed mid-frame takes the frame's lighting at once.
+        if (_lighting != null) program.SetFrame(_lighting);
+        return program;
+    }
 
+    private static string Features(int bits) => FormattableString.Invariant($"""
+        #define HAS_ALBEDO {Flag(bits, AlbedoMap)}
+        #define HAS_EMISSION {Flag(bits, EmissionMap)}
+        #define HAS_DETAIL {Flag(bits, DetailMap)}
+        #define HAS_LIGHTS {Flag(bits, PointLights)}
+
+        """);
+
+    private static string Flag(int bits, int feature) => (bits & feature) != 0 ? "true" : "false";
+
+    private static string Defining(string? symbol) => symbol == null ? VertexSource : VertexSource.Replace("#version 330", "#version 330\n#define " + symbol);
+
+    public bool IsValid => _compiled.TrueForAll(p => p.IsValid) && For(true, 0).Shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0;
+
+    /// <summary>The frame's lighting for every compiled form.</summary>
     public void SetFrame(FrameLighting lighting)
     {
-        _single.SetFrame(lighting);
-        _instanced.SetFrame(lighting);
-        _world.SetFrame(lighting);
+        _lighting = lighting;
+        for (int i = 0; i < _compiled.Count; i++) _compiled[i].SetFrame(lighting);
     }
-
-    /// <summary>Per-material values; textureFlags says which of albedo, emission and detail maps are set (1 or 0).</summary>
-    public void SetMaterial(Shader shader, Vector4 emission, float unlit, Vector3 textureFlags)
-    {
-        VariantOf(shader).SetMaterial(emission, unlit, textureFlags);
-    }
-
-    /// <summary>How many of the frame's point lights the next draws take (0 for surfaces out of every light's reach).</summary>
-    public void SetPointLightCount(Shader shader, int count)
-    {
-        VariantOf(shader).SetPointCount(count);
-    }
-
-    private Variant VariantOf(Shader shader) => shader.Id == _single.Shader.Id ? _single : shader.Id == _world.Shader.Id ? _world : _instanced;
 
     public void Dispose()
     {
-        Raylib.UnloadShader(_single.Shader);
-        Raylib.UnloadShader(_instanced.Shader);
-        Raylib.UnloadShader(_world.Shader);
-    }
-
-    private sealed unsafe class Variant
-    {
-        private readonly int _emission, _unlit, _textureFlags, _sunDir, _sunColor, _sky, _ground, _fogColor, _fogParams, _view, _pointCount, _pointPos, _pointColor;
-
-        public Variant(Shader shader, bool instanced)
-        {
-            Shader = shader;
-            if (shader.Id == 0) return;
-            shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
-            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanced
-                ? Raylib.GetShaderLocationAttrib(shader, "instanceTransform")
-                : Raylib.GetShaderLocation(shader, "matModel");
-            shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Raylib.GetShaderLocation(shader, "colDiffuse");
-            shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = Raylib.GetShaderLocation(shader, "texture0");
-            shader.Locs[(int)ShaderLocationIndex.MapEmission] = Raylib.GetShaderLocation(shader, "emissionMap");
-            shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(shader, "detailMap");
-            _emission = Raylib.GetShaderLocation(shader, "emissionColor");
-            _unlit = Raylib.GetShaderLocation(shader, "unlit");
-            _textureFlags = Raylib.GetShaderLocation(shader, "textureFlags");
-            _sunDir = Raylib.GetShaderLocation(shader, "sunDirection");
-            _sunColor = Raylib.GetShaderLocation(shader, "sunColor");
-            _sky = Raylib.GetShaderLocation(shader, "ambientSky");
-            _ground = Raylib.GetShaderLocation(shader, "ambientGround");
-            _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
-            _fogParams = Raylib.GetShaderLocation(shader, "fogParams");
-            _view = Raylib.GetShaderLocation(shader, "viewPosition");
-            _pointCount = Raylib.GetShaderLocation(shader, "pointCount");
-            _pointPos = Raylib.GetShaderLocation(shader, "pointPositions");
-            _pointColor = Raylib.GetShaderLocation(shader, "pointColors");
-        }
-
-        public Shader Shader { get; }
-
-        public void SetFrame(FrameLighting l)
-        {
-            if (Shader.Id == 0) return;
-            Set(_sunDir, l.SunDirection);
-            Set(_sunColor, l.SunColor);
-            Set(_sky, l.AmbientSky);
-            Set(_ground, l.AmbientGround);
-            Set(_fogColor, l.FogColor);
-            Set(_fogParams, l.FogParams);
-            Set(_view, l.ViewPosition);
-            SetPointCount(l.PointCount);
-            fixed (Vector4* p = l.PointPositions) Raylib.SetShaderValueV(Shader, _pointPos, p, ShaderUniformDataType.Vec4, MaxPointLights);
-            fixed (Vector4* c = l.PointColors) Raylib.SetShaderValueV(Shader, _pointColor, c, ShaderUniformDataType.Vec4, MaxPointLights);
-        }
-
-        public void SetPointCount(int count) => Raylib.SetShaderValue(Shader, _pointCount, &count, ShaderUniformDataType.Int);
-
-        public void SetMaterial(Vector4 emission, float unlit, Vector3 textureFlags)
-        {
-            Raylib.SetShaderValue(Shader, _emission, &emission, ShaderUniformDataType.Vec4);
-            Raylib.SetShaderValue(Shader, _unlit, &unlit, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(Shader, _textureFlags, &textureFlags, ShaderUniformDataType.Vec3);
-        }
-
-        private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+        foreach (var p in _compiled) Raylib.UnloadShader(p.Shader);
+        _compiled.Clear();
     }
 }

@@ -13,6 +13,9 @@ internal sealed unsafe class MaterialCache : IDisposable
         public Vector4 Emission;
         public float Unlit;
         public Vector3 TextureFlags;
+
+        /// <summary>The texture slots set, as <see cref="LitShader"/> feature bits.</summary>
+        public int Maps;
         public int Version = -1;
     }
 
@@ -39,6 +42,7 @@ internal sealed unsafe class MaterialCache : IDisposable
             entry.Emission = GpuConvert.Rgba(material.EmissionColor);
             entry.Unlit = material.Unlit ? 1f : 0f;
             entry.TextureFlags = new Vector3(Flag(material.MainTexture), Flag(material.EmissionMap), Flag(material.DetailAlbedoMap));
+            entry.Maps = LitShader.MapFeatures(entry.TextureFlags);
         }
         return entry;
     }

@@ -15,53 +15,55 @@ internal sealed unsafe class MeshPass
     private const int AlbedoSlot = 0, DetailSlot = 1, EmissionSlot = 5;
     private const int FloatType = 0x1406; // GL_FLOAT
 
-    private readonly LitShader _lit;
     private readonly DepthShader _depth;
     private readonly uint[] _boundTextures = new uint[EmissionSlot + 1];
-    private int _worldMaterial = -1, _instancedMaterial = -1;
+    private Matrix4x4 _viewProjection;
+    private int _pass;
 
-    public MeshPass(LitShader lit, DepthShader depth)
+    public MeshPass(DepthShader depth)
     {
-        _lit = lit;
         _depth = depth;
     }
 
-    /// <summary>Inside a 3D mode, after the frame's lighting was set: the view's matrix for every shader, the samplers' slots.</summary>
+    /// <summary>Inside a 3D mode, after the frame's lighting was set: the view's matrix for the depth shader; the lit forms take it on first use.</summary>
     public void Begin()
     {
         Rlgl.DrawRenderBatchActive();
         // Static batches are in world space and instances bring their own model matrix, so every
         // draw of the pass shares the view's matrix (what DrawMesh computes for an identity model).
-        var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        Prepare(_lit.World, viewProjection);
-        Prepare(_lit.Instanced, viewProjection);
-        if (_depth.IsValid) Prepare(_depth.Shader, viewProjection);
-        _worldMaterial = _instancedMaterial = -1;
+        _viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        _pass++;
+        if (_depth.IsValid) Prepare(_depth.Shader, _viewProjection);
         // What rlgl drew since the last pass may have bound other textures.
         Array.Fill(_boundTextures, uint.MaxValue);
     }
 
-    /// <summary>Binds the shader and, when it changed for that shader, the material's values and textures.</summary>
-    public void Use(Shader shader, int materialId, MaterialCache.Entry entry)
+    /// <summary>Binds the program and, when it holds another material's, the material's values, then the textures.</summary>
+    public void Use(LitProgram program, int materialId, MaterialCache.Entry entry)
     {
+        var shader = program.Shader;
         Rlgl.EnableShader(shader.Id);
-        bool instanced = shader.Id == _lit.Instanced.Id;
-        ref int current = ref instanced ? ref _instancedMaterial : ref _worldMaterial;
-        if (current != materialId)
+        if (program.PreparedPass != _pass)
         {
-            current = materialId;
+            program.PreparedPass = _pass;
+            program.HeldMaterial = -1;
+            Prepare(shader, _viewProjection);
+        }
+        if (program.HeldMaterial != materialId)
+        {
+            program.HeldMaterial = materialId;
             var c = entry.Gpu.Maps[(int)MaterialMapIndex.Albedo].Color;
             var colour = new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
             Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &colour, (int)ShaderUniformDataType.Vec4, 1);
-            _lit.SetMaterial(shader, entry.Emission, entry.Unlit, entry.TextureFlags);
+            program.SetMaterial(entry.Emission, entry.Unlit, entry.TextureFlags);
         }
         var maps = entry.Gpu.Maps;
-        Bind(AlbedoSlot, maps[(int)MaterialMapIndex.Albedo].Texture.Id);
-        if (entry.TextureFlags.Z > 0.5f) Bind(DetailSlot, maps[(int)MaterialMapIndex.Metalness].Texture.Id);
-        if (entry.TextureFlags.Y > 0.5f) Bind(EmissionSlot, maps[(int)MaterialMapIndex.Emission].Texture.Id);
+        if ((entry.Maps & LitShader.AlbedoMap) != 0) Bind(AlbedoSlot, maps[(int)MaterialMapIndex.Albedo].Texture.Id);
+        if ((entry.Maps & LitShader.DetailMap) != 0) Bind(DetailSlot, maps[(int)MaterialMapIndex.Metalness].Texture.Id);
+        if ((entry.Maps & LitShader.EmissionMap) != 0) Bind(EmissionSlot, maps[(int)MaterialMapIndex.Emission].Texture.Id);
     }
 
-    /// <summary>A world-space mesh with the bound shader (the lit shader's world form, or the depth shader).</summary>
+    /// <summary>A world-space mesh with a shader (a world form of the lit shader, or the depth shader).</summary>
     public static void Draw(Shader shader, in Mesh gpu)
     {
         Rlgl.EnableShader(shader.Id);
@@ -73,10 +75,9 @@ internal sealed unsafe class MeshPass
     /// <paramref name="count"/> copies of a mesh with the instanced shader; the model matrices are
     /// ours as they are (row vectors), which is the column-major layout the shader reads.
     /// </summary>
-    public void DrawInstanced(in Mesh gpu, InstanceBuffer buffer, Matrix4x4[] models, int count)
+    public static void DrawInstanced(LitProgram program, in Mesh gpu, InstanceBuffer buffer, Matrix4x4[] models, int count)
     {
-        var shader = _lit.Instanced;
-        Rlgl.EnableShader(shader.Id);
+        var shader = program.Shader;
         Rlgl.EnableVertexArray(gpu.VaoId);
         buffer.Upload(models, count);
         // The mesh's vertex array may be shared by groups of other materials: point it at this group's matrices.

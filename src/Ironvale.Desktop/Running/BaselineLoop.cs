@@ -27,7 +27,7 @@ internal static class BaselineLoop
         for (int i = 0; i < materials.Length; i++)
         {
             materials[i] = Raylib.LoadMaterialDefault();
-            materials[i].Shader = shader.Single;
+            materials[i].Shader = shader.Single.Shader;
             var color = i < 6 ? Palette.Facades[i] : i == 6 ? Palette.CarPaints[0] : Palette.Asphalt;
             unsafe { materials[i].Maps[(int)MaterialMapIndex.Albedo].Color = GpuConvert.ToRaylib(color); }
         }
@@ -60,7 +60,7 @@ internal static class BaselineLoop
             Rlgl.SetClipPlanes(0.3, 500.0);
             Raylib.BeginMode3D(camera);
             shader.SetFrame(lighting);
-            shader.SetMaterial(shader.Single, Vector4.Zero, 0f, Vector3.Zero);
+            shader.Single.SetMaterial(Vector4.Zero, 0f, Vector3.Zero);
             Raylib.DrawMesh(box, materials[7], ground);
             for (int i = 0; i < statics.Length; i++) Raylib.DrawMesh(box, materials[i % 6], statics[i]);
             for (int i = 0; i < RenderBenchScene.MovingBoxes; i++)

@@ -30,6 +30,7 @@ internal sealed class BenchRun
     private double _presentMs;
     private int _frames;
     private double _cpuAtWarmup;
+    private double _processCpuAtWarmup;
 
     private BenchRun(int? scene, bool naive, bool scripted, int crowd)
     {
@@ -85,7 +86,11 @@ internal sealed class BenchRun
     /// </summary>
     public void AfterFrame(int frame, int drawCalls, int triangles, double frameMs, Engine.Hosting.GameLoop loop)
     {
-        if (frame == WarmupFrames) _cpuAtWarmup = ThreadCpuClock.Milliseconds();
+        if (frame == WarmupFrames)
+        {
+            _cpuAtWarmup = ThreadCpuClock.Milliseconds();
+            _processCpuAtWarmup = ThreadCpuClock.ProcessMilliseconds();
+        }
         if (frame <= WarmupFrames) return;
         _drawCalls += drawCalls;
         if (GameScene) _rigs += Content.Art.Rigs.RigPosing.Current.InViewLastFrame;
@@ -97,16 +102,17 @@ internal sealed class BenchRun
 
     /// <summary>
     /// The scene line, then the figures; the last line ends with the means per frame of the draw
-    /// calls, the main thread's CPU milliseconds, the triangles, the render call's and the
+    /// calls, the main thread's and the whole process's CPU milliseconds, the triangles, the render call's and the
     /// presentation's milliseconds and the rigs in view (scripts read the last line).
     /// </summary>
     public string Report(FrameStats stats, string sceneName, int staticBatches)
     {
         double cpu = (ThreadCpuClock.Milliseconds() - _cpuAtWarmup) / Math.Max(1, _frames);
+        double processCpu = (ThreadCpuClock.ProcessMilliseconds() - _processCpuAtWarmup) / Math.Max(1, _frames);
         // The figures first: they count the bytes allocated so far, and building this text allocates.
         string figures = stats.Report(Naive ? "baseline" : "bench");
         int n = Math.Max(1, _frames);
         return FormattableString.Invariant(
-            $"bench: scene={sceneName} drawer={(Naive ? "naive" : "engine")} static_batches={staticBatches}{(City ? $" living crowd={Crowd}" : "")}\n{figures} draw_calls={_drawCalls / n} main_cpu_ms={cpu:0.00} triangles={_triangles / n} render_ms={_renderTicks * MsPerTick / n:0.00} present_ms={_presentMs / n:0.00} rigs={_rigs / n}");
+            $"bench: scene={sceneName} drawer={(Naive ? "naive" : "engine")} static_batches={staticBatches}{(City ? $" living crowd={Crowd}" : "")}\n{figures} draw_calls={_drawCalls / n} main_cpu_ms={cpu:0.00} process_cpu_ms={processCpu:0.00} triangles={_triangles / n} render_ms={_renderTicks * MsPerTick / n:0.00} present_ms={_presentMs / n:0.00} rigs={_rigs / n}");
     }
 }

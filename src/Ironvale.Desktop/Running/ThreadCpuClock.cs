@@ -10,6 +10,7 @@ namespace Ironvale.Desktop.Running;
 internal static partial class ThreadCpuClock
 {
     private const int ThreadCpuTimeId = 3; // CLOCK_THREAD_CPUTIME_ID on Linux
+    private const int ProcessCpuTimeId = 2; // CLOCK_PROCESS_CPUTIME_ID: every thread, the rasteriser's too
 
     [StructLayout(LayoutKind.Sequential)]
     private struct TimeSpec
@@ -22,12 +23,17 @@ internal static partial class ThreadCpuClock
     private static partial int ClockGetTime(int clock, out TimeSpec time);
 
     /// <summary>Milliseconds of CPU this thread has used, or NaN where the clock is not available.</summary>
-    public static double Milliseconds()
+    public static double Milliseconds() => Read(ThreadCpuTimeId);
+
+    /// <summary>Milliseconds of CPU the whole process has used (a software rasteriser's threads included), or NaN.</summary>
+    public static double ProcessMilliseconds() => Read(ProcessCpuTimeId);
+
+    private static double Read(int clock)
     {
         if (!OperatingSystem.IsLinux()) return double.NaN;
         try
         {
-            return ClockGetTime(ThreadCpuTimeId, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : double.NaN;
+            return ClockGetTime(clock, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : double.NaN;
         }
         catch (DllNotFoundException)
         {
