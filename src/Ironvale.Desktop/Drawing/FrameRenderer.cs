@@ -82,7 +82,7 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
 
     private void DrawCamera(RenderWorld world, Camera camera, RenderSettingsData settings, int width, int height, IWorldOverlay? overlay)
     {
-        SkyPainter.Paint(camera, settings, width, height);
+        SkyPainter.Clear(camera, settings);
         var t = camera.Transform;
         var position = t.Position;
         float near = Math.Max(0.01f, camera.NearClip), far = Math.Max(near + 0.1f, camera.FarClip);
@@ -103,6 +103,7 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
         _world.Draw(world, frustum, camera.CullingMask, position, settings.Fog ? Math.Min(far, settings.FogEndDistance) : far);
         DrawCalls += _world.DrawCalls;
         Triangles += _world.Triangles;
+        SkyPainter.PaintBehind(camera, settings, width, height);
         EffectPainter.Paint(world, camera, camera.CullingMask);
         overlay?.Draw(position);
         Raylib.EndMode3D();
