@@ -30,6 +30,19 @@ public class ShowcaseScreenshotTests(ShowcaseRuns runs) : IClassFixture<Showcase
         Assert.True(lower.R > zenith.R, "the sky does not lighten towards the horizon");
     }
 
+    // The barrel fire's point light warms the sidewalk beside it (lit: about (0.99, 0.82, 0.70);
+    // with no light there the same pixels are a grey (0.68, 0.66, 0.65)), and the sidewalk out of
+    // its reach stays grey: draws take the lights that reach them and only those.
+    [WindowFact]
+    public void The_fire_light_warms_the_sidewalk_it_reaches_and_no_other()
+    {
+        var image = ImageOf(runs.Idle);
+        var near = image.Average(930, 500, 2);
+        var far = image.Average(1200, 700, 2);
+        Assert.True(near.R > 0.85f && near.R - near.B > 0.2f, $"the sidewalk by the fire is {near}, not lit warm");
+        Assert.True(far.R - far.B < 0.1f, $"the sidewalk out of the light's reach is {far}, lit warm");
+    }
+
     // Where the HUD sits at 1280x720 (the reference layout is 1920x1080 scaled by 2/3).
     [WindowTheory]
     [InlineData("title panel", 330, 40, "dark")]

@@ -51,6 +51,8 @@ public class LivingCityBenchmarks
     public void Setup()
     {
         _host = Start(Crowd, Flying, out var census);
+        // The host's list of every log line grows with the units' authored lines (the window has no such list).
+        _host.CapturesLog = false;
         Console.WriteLine($"// living city crowd={Crowd} flying={Flying}: {census}");
     }
 

@@ -9,8 +9,9 @@ using Camera = Ironvale.Engine.Rendering.Camera;
 namespace Ironvale.Desktop.Drawing;
 
 /// <summary>
-/// Draws one frame from the models: cameras with target textures first, then the screen camera
-/// (sky, batched and instanced meshes, particles and lines), then the UI over everything.
+/// Draws one frame from the models: the screen camera (batched and instanced meshes, the sky
+/// behind them, particles and lines), the UI over everything, then the cameras with target
+/// textures, whose pictures the UI shows from the frame before.
 /// </summary>
 internal sealed class FrameRenderer : IRenderBackend, IDisposable
 {
@@ -65,19 +66,32 @@ internal sealed class FrameRenderer : IRenderBackend, IDisposable
         _world.Prepare(world);
         if (unloaded) SceneReleased?.Invoke();
         SetLighting(world, settings);
-        for (int i = 0; i < world.CameraCount; i++)
-        {
-            var camera = world.GetCamera(i);
-            if (camera.TargetTexture is not { } target) continue;
-            var rt = _textures.Target(target);
-            Raylib.BeginTextureMode(rt);
-            DrawCamera(world, camera, settings, target.Width, target.Height, null);
-            Raylib.EndTextureMode();
-        }
+        DrawTargetCameras(world, settings, firstTimeOnly: true);
         var screen = world.ScreenCamera;
         if (screen == null) Raylib.ClearBackground(Raylib_cs.Color.Black);
         else DrawCamera(world, screen, settings, Screen.Width, Screen.Height, WorldOverlay);
         _ui.Paint(UiWorld.Current);
+        DrawTargetCameras(world, settings, firstTimeOnly: false);
+    }
+
+    // Cameras with target textures (the minimap) draw last, into the picture no draw of this frame
+    // reads, and the HUD shows them the frame after. Drawn first, the HUD's look at a picture made
+    // in the same frame had a software driver finish rasterising the whole frame so far before it
+    // took in the HUD's draws, and drawing into the picture the HUD had just read did the same: the
+    // main thread sat idle mid-frame instead of handing on the HUD while the world was shaded. A
+    // target seen for the first time is drawn at the start too, so no frame shows an empty picture.
+    private void DrawTargetCameras(RenderWorld world, RenderSettingsData settings, bool firstTimeOnly)
+    {
+        for (int i = 0; i < world.CameraCount; i++)
+        {
+            var camera = world.GetCamera(i);
+            if (camera.TargetTexture is not { } target || (firstTimeOnly && _textures.HasTarget(target))) continue;
+            var rt = _textures.Target(target);
+            Raylib.BeginTextureMode(rt);
+            DrawCamera(world, camera, settings, target.Width, target.Height, null);
+            Raylib.EndTextureMode();
+            _textures.Drawn(target);
+        }
     }
 
     private void DrawCamera(RenderWorld world, Camera camera, RenderSettingsData settings, int width, int height, IWorldOverlay? overlay)

@@ -29,6 +29,8 @@ internal sealed class WorldDrawer : IWorldDrawer
     private const int ResettleFrames = 120;
 
     private readonly List<TrackedRenderer?> _tracked = new();
+    // This frame's renderers outside every batch (moving, or not yet settled): what the cameras instance.
+    private readonly List<TrackedRenderer> _loose = new();
     private readonly Stack<int> _freeSlots = new();
     private readonly Stack<TrackedRenderer> _spareRecords = new();
     private readonly Dictionary<(int Material, int Layer, long Cell), StaticBatch> _openBatches = new();
@@ -71,6 +73,7 @@ internal sealed class WorldDrawer : IWorldDrawer
     {
         _frame++;
         int seen = 0;
+        _loose.Clear();
         for (int i = 0; i < world.RendererCount; i++)
         {
             var r = world.GetRenderer(i);
@@ -93,10 +96,12 @@ internal sealed class WorldDrawer : IWorldDrawer
                 t.FarDistance = r.FarDistance;
                 t.Layer = layer;
                 t.StableFrames = 0;
+                _loose.Add(t);
                 continue;
             }
             t.StableFrames++;
             if (t.Batch == null && t.StableFrames >= (t.Moves == 0 ? SettleFrames : ResettleFrames) && Batchable(t)) Settle(t);
+            if (t.Batch == null) _loose.Add(t);
         }
         if (seen != _trackedCount) Sweep();
         for (int i = 0; i < _batches.Count; i++)
@@ -127,7 +132,7 @@ internal sealed class WorldDrawer : IWorldDrawer
             if (Beyond(b.Bounds, eye, farDistance)) continue;
             _visible[visible++] = b;
         }
-        CollectInstances(world, frustum, cullingMask, eye, farDistance);
+        CollectInstances(frustum, cullingMask, eye, farDistance);
         _pass.Begin();
         DrawDepthPrepass(visible, eye);
         GlFlush.Now(16);
@@ -162,19 +167,18 @@ internal sealed class WorldDrawer : IWorldDrawer
     }
 
     // The moving renderers the camera sees, by instance group.
-    private void CollectInstances(RenderWorld world, in Frustum frustum, int cullingMask, Vector3 eye, float farDistance)
+    private void CollectInstances(in Frustum frustum, int cullingMask, Vector3 eye, float farDistance)
     {
         for (int i = 0; i < _groups.Count; i++)
         {
             _groups[i].Count = 0;
             _groups[i].LightMask = 0;
         }
-        for (int i = 0; i < world.RendererCount; i++)
+        for (int i = 0; i < _loose.Count; i++)
         {
-            var r = world.GetRenderer(i);
-            if (r.BackendSlot < 0) continue;
-            var t = _tracked[r.BackendSlot]!;
-            if (t.Batch != null || t.Mesh == null || t.Material == null || (cullingMask & (1 << t.Layer)) == 0) continue;
+            var t = _loose[i];
+            var r = t.Renderer;
+            if (t.Mesh == null || t.Material == null || (cullingMask & (1 << t.Layer)) == 0) continue;
             if (!frustum.Intersects(r.Bounds) || Beyond(r.Bounds, eye, farDistance)) continue;
             // Far away a renderer with a simpler stand-in draws that instead (an empty one: nothing).
             var group = t.FarGroup != null && Beyond(r.Bounds, eye, t.FarDistance) ? t.FarGroup : t.Group ??= GroupFor(t.Mesh, t.Material);

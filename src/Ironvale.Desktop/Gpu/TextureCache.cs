@@ -11,7 +11,11 @@ internal sealed unsafe class TextureCache : IDisposable
     private sealed class Entry
     {
         public Texture2D Gpu;
+        // A render texture is two targets: the one last drawn, which samplers read, and the one
+        // drawn next. Drawing into a picture the frame in flight still reads would make a software
+        // driver finish that frame first.
         public RenderTexture2D Target;
+        public RenderTexture2D Back;
         public int Version;
     }
 
@@ -46,14 +50,30 @@ internal sealed unsafe class TextureCache : IDisposable
         return entry.Gpu;
     }
 
-    /// <summary>The render target behind a render texture, created on first use.</summary>
+    /// <summary>Whether the target was made (and so drawn into) already.</summary>
+    public bool HasTarget(RenderTexture texture) => _entries.ContainsKey(texture);
+
+    /// <summary>The render target to draw the render texture's next picture into (made on first use); <see cref="Drawn"/> after.</summary>
     public RenderTexture2D Target(RenderTexture texture)
     {
-        if (_entries.TryGetValue(texture, out var entry)) return entry.Target;
-        entry = new Entry { Target = Raylib.LoadRenderTexture(texture.Width, texture.Height) };
-        Raylib.SetTextureFilter(entry.Target.Texture, TextureFilter.Bilinear);
+        if (_entries.TryGetValue(texture, out var entry)) return entry.Back;
+        entry = new Entry { Target = NewTarget(texture), Back = NewTarget(texture) };
         _entries[texture] = entry;
-        return entry.Target;
+        return entry.Back;
+    }
+
+    /// <summary>The picture drawn into <see cref="Target"/> is the one samplers read from now on.</summary>
+    public void Drawn(RenderTexture texture)
+    {
+        if (!_entries.TryGetValue(texture, out var entry)) return;
+        (entry.Target, entry.Back) = (entry.Back, entry.Target);
+    }
+
+    private static RenderTexture2D NewTarget(RenderTexture texture)
+    {
+        var target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
     }
 
     public int Count => _entries.Count;
@@ -71,7 +91,11 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static void Unload(Entry e)
     {
-        if (e.Target.Id != 0) Raylib.UnloadRenderTexture(e.Target);
+        if (e.Target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(e.Target);
+            Raylib.UnloadRenderTexture(e.Back);
+        }
         else if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
     }
 

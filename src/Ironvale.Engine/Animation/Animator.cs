@@ -101,7 +101,7 @@ public sealed class Animator : Behaviour, IAnimationEventSink, ILiveListMember
 
     public override void OnEnable()
     {
-        _receivers?.Clear();
+        _receivers?.Enabled(SceneObject);
         _system ??= Runtime.Current.GetSystem<AnimatorSystem>();
         _system.Add(this);
     }

@@ -16,7 +16,8 @@ internal static class MethodCallBinder
     private static readonly Lock Gate = new();
 
     /// <param name="source">The controller or timeline the call comes from; missing methods are reported once per source.</param>
-    public static BoundCall Bind(SceneObject target, MethodCall call, object source, string sourceName)
+    /// <param name="reportMissing">False when binding ahead: the call's own raise reports it.</param>
+    public static BoundCall Bind(SceneObject target, MethodCall call, object source, string sourceName, bool reportMissing = true)
     {
         BoundCall? bound = null;
         var components = target.Components;
@@ -30,7 +31,7 @@ internal static class MethodCallBinder
             AddDelegate(bound, method, component);
         }
         if (bound != null) return bound;
-        ReportMissing(target, call, source, sourceName);
+        if (reportMissing) ReportMissing(target, call, source, sourceName);
         return BoundCall.Missing;
     }
 

@@ -11,6 +11,7 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float FrameTime = 1f / 60f;
     private readonly Action<LogLevel, string> _logListener;
+    private bool _capturesLog = true;
 
     public HeadlessHost(HeadlessHostOptions? options = null)
     {
@@ -28,6 +29,22 @@ public sealed class HeadlessHost : IDisposable
     public Runtime Runtime { get; }
     public GameLoop Loop { get; }
     public List<(LogLevel Level, string Message)> LogLines { get; } = new();
+
+    /// <summary>
+    /// Whether log lines are kept in <see cref="LogLines"/> (on by default). Benchmarks of long play
+    /// turn it off: the list grows with every line and is the host's cost, not the game's.
+    /// </summary>
+    public bool CapturesLog
+    {
+        get => _capturesLog;
+        set
+        {
+            if (value == _capturesLog) return;
+            _capturesLog = value;
+            if (value) Log.MessageLogged += _logListener;
+            else Log.MessageLogged -= _logListener;
+        }
+    }
 
     public void Step(float dt = FrameTime) => Loop.Step(dt);
 

@@ -1,3 +1,5 @@
+using Ironvale.Engine.Objects;
+
 namespace Ironvale.Engine.Input;
 
 /// <summary>
@@ -8,8 +10,15 @@ public static class VirtualInput
 {
     private static VirtualInputState State => VirtualInputState.Current;
 
+    // Every on-screen control joins while shown: a list that costs nothing to join and leave.
+    private static readonly ListenerList<Action> DisableButtonAxisListeners = new(64);
+
     /// <summary>Raised when every button and axis is released at once (a menu or cut-scene takes over).</summary>
-    public static event Action? disableButtonAxis;
+    public static event Action? disableButtonAxis
+    {
+        add => DisableButtonAxisListeners.Add(value);
+        remove => DisableButtonAxisListeners.Remove(value);
+    }
 
     public static void Press(string name) => State.Press(name);
     public static void Release(string name) => State.Release(name);
@@ -23,6 +32,6 @@ public static class VirtualInput
     public static void DisableButtonAxis()
     {
         State.ReleaseAll();
-        disableButtonAxis?.Invoke();
+        DisableButtonAxisListeners.Raise();
     }
 }

@@ -104,6 +104,7 @@ internal sealed class ObjectRegistry
         }
         component.Attach(obj);
         obj.Components.Add(component);
+        obj.ComponentsVersion++;
         if (activate) ActivateAdded(component);
     }
 
@@ -374,6 +375,7 @@ internal sealed class ObjectRegistry
     {
         if (component.IsDestroyed) return;
         component.IsDestroyed = true;
+        if (component.IsAttached) component.SceneObject.ComponentsVersion++;
         if (component is Behaviour behaviour)
         {
             if (behaviour.Awoken)
@@ -409,7 +411,9 @@ internal sealed class ObjectRegistry
         for (int i = 0; i < _pendingComponentRemoval.Count; i++)
         {
             var component = _pendingComponentRemoval[i];
-            if (component.IsAttached) component.SceneObject.Components.Remove(component);
+            if (!component.IsAttached) continue;
+            component.SceneObject.Components.Remove(component);
+            component.SceneObject.ComponentsVersion++;
         }
         _pendingComponentRemoval.Clear();
         for (int i = 0; i < _pendingRemoval.Count; i++)

@@ -36,6 +36,9 @@ public sealed class SceneObject : EngineObject
     public Scene? Scene { get; internal set; }
 
     internal List<Component> Components => _components;
+
+    /// <summary>Changes whenever a component is added, destroyed or removed: bindings made to the components know when to look again.</summary>
+    internal int ComponentsVersion;
     internal int CreationIndex;
     internal bool Held;
 

@@ -77,6 +77,13 @@ internal sealed class PairTracker
 
     public void Clear() => _pairs.Clear();
 
+    /// <summary>Room for <paramref name="pairs"/> pairs, all of which may end in one step.</summary>
+    public void Reserve(int pairs)
+    {
+        _pairs.EnsureCapacity(pairs);
+        _gone.EnsureCapacity(pairs);
+    }
+
     /// <summary>Whether <paramref name="collider"/> is in a live pair with a collider on, or carried by, <paramref name="obj"/>.</summary>
     public bool Touches(Collider collider, SceneObject obj)
     {

@@ -15,6 +15,9 @@ public static class Physics
 
     private static PhysicsSystem System => PhysicsSystem.Current;
 
+    /// <summary>Makes the shapes and simulation bodies of the inactive units under <paramref name="root"/> ahead (a pool built with the scene).</summary>
+    public static void Prepare(Objects.SceneObject root) => System.Prepare(root);
+
     public static Vector3 Gravity
     {
         get => System.Gravity;

@@ -60,4 +60,42 @@ internal sealed partial class PhysicsSystem
             simulated.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         }
     }
+
+    private readonly List<Collider> _prepareColliders = new();
+    private readonly List<Rigidbody> _prepareBodies = new();
+
+    /// <summary>
+    /// Makes ahead what the inactive units under <paramref name="root"/> need when they are first
+    /// shown: their colliders' shapes and simulation shapes and a parked simulation body for each of
+    /// their rigid bodies. A pool built with the scene then sends its first unit without garbage.
+    /// </summary>
+    public void Prepare(Objects.SceneObject root)
+    {
+        _prepareColliders.Clear();
+        root.GetComponentsInChildren(_prepareColliders, includeInactive: true);
+        int shapes = 0;
+        foreach (var collider in _prepareColliders)
+        {
+            if (collider.System != null) continue;
+            collider.RefreshShapes();
+            shapes += collider.Proxies.Count;
+            if (collider.IsTrigger) continue;
+            foreach (var proxy in collider.Proxies)
+                proxy.KeptShape ??= new ProxyShape(proxy, ProxyShape.Primitive(proxy), Jitter2.LinearMath.JVector.Zero, Jitter2.LinearMath.JMatrix.Identity);
+        }
+        _byShapeId.EnsureCapacity(_byShapeId.Count + shapes);
+        _candidates.EnsureCapacity(_colliders.Count + shapes);
+        _prepareBodies.Clear();
+        root.GetComponentsInChildren(_prepareBodies, includeInactive: true);
+        foreach (var body in _prepareBodies)
+        {
+            if (body.Body != null) continue;
+            body.Colliders.EnsureCapacity(_prepareColliders.Count);
+            var spare = _world.CreateRigidBody();
+            spare.MotionType = MotionType.Kinematic;
+            _parkedMoving.Push(spare);
+        }
+        _prepareColliders.Clear();
+        _prepareBodies.Clear();
+    }
 }

@@ -109,7 +109,18 @@ internal sealed partial class PhysicsSystem : EngineSystem
             UpdateProxies(body);
     }
 
-    protected internal override void SceneLoaded(Scene scene) => _grid.Reserve();
+    // The step's working lists are sized for the scene once it is built: a busy step (a crowd in
+    // its triggers, a wide volume over a block) would otherwise grow them in play. A shape meets
+    // each other shape once per query, and the pairs of a city stay well under its colliders.
+    protected internal override void SceneLoaded(Scene scene)
+    {
+        _grid.Reserve();
+        int shapes = 0;
+        foreach (var collider in _colliders) shapes += collider.Proxies.Count;
+        _candidates.EnsureCapacity(shapes);
+        _events.EnsureCapacity(_colliders.Count);
+        _pairs.Reserve(_colliders.Count);
+    }
 
     protected internal override void Shutdown()
     {

@@ -38,6 +38,8 @@ internal sealed class ShapeGrid
     public void Reserve()
     {
         while (_spareCells.Count < ReadyCells) _spareCells.Push(new List<ShapeProxy>(CellCapacity));
+        // Room to take every cell back: a wide body leaving a block empties cells the buildings never held.
+        _spareCells.EnsureCapacity(_spareCells.Count + _cells.Count);
     }
 
     public float CellSize { get; }
@@ -149,7 +151,12 @@ internal sealed class ShapeGrid
         long key = Key(x, z);
         if (_cells.TryGetValue(key, out var cell)) return cell;
         if (!create) return null;
-        cell = _spareCells.Count > 0 ? _spareCells.Pop() : new List<ShapeProxy>(CellCapacity);
+        if (_spareCells.Count > 0) cell = _spareCells.Pop();
+        else
+        {
+            cell = new List<ShapeProxy>(CellCapacity);
+            _spareCells.EnsureCapacity(_cells.Count + 1);
+        }
         _cells.Add(key, cell);
         return cell;
     }

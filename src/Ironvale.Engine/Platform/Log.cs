@@ -55,7 +55,7 @@ public static class Log
                 _file = null;
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
                 KeepPrevious(path);
-                _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -96,14 +96,26 @@ public static class Log
     private static void Write(LogLevel level, string message, bool console = true)
     {
         string prefix = level switch { LogLevel.Warning => "[warning] ", LogLevel.Error => "[error] ", _ => "[info] " };
+        // The prefix and the message are written one after the other, not joined: a line the game
+        // writes often (a literal) then costs no garbage.
         lock (Gate)
         {
             if (console && WriteToConsole)
             {
-                if (level == LogLevel.Error) Console.Error.WriteLine(prefix + message);
-                else Console.WriteLine(prefix + message);
+                var output = level == LogLevel.Error ? Console.Error : Console.Out;
+                output.Write(prefix);
+                output.WriteLine(message);
             }
-            try { _file?.WriteLine(prefix + message); }
+            try
+            {
+                if (_file != null)
+                {
+                    _file.Write(prefix);
+                    _file.WriteLine(message);
+                    // Flushed line by line (one write each): a crash loses nothing already logged.
+                    _file.Flush();
+                }
+            }
             catch (IOException) { _file = null; }
         }
         MessageLogged?.Invoke(level, message);

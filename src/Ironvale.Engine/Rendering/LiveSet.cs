@@ -9,7 +9,9 @@ internal interface ILiveMember
 /// <summary>An unordered set with O(1) add and remove, iterated without allocation.</summary>
 internal sealed class LiveSet<T> where T : class, ILiveMember
 {
-    private readonly List<T> _items = new();
+    private readonly List<T> _items;
+
+    public LiveSet(int capacity = 0) => _items = new List<T>(capacity);
 
     public int Count => _items.Count;
     public T this[int index] => _items[index];

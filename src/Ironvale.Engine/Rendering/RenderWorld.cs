@@ -12,8 +12,12 @@ public sealed class RenderWorld : EngineSystem
     internal readonly LiveSet<MeshRenderer> Renderers = new();
     internal readonly LiveSet<Light> Lights = new();
     internal readonly LiveSet<Camera> Cameras = new();
-    internal readonly LiveSet<LineRenderer> Lines = new();
-    internal readonly LiveSet<ParticleSystem> Particles = new();
+    // Room for a city's effects and tracers from the start: pools show them for the first time far
+    // into play, and growing the list then made garbage in the frame (536 B at 64 particle systems).
+    internal readonly LiveSet<LineRenderer> Lines = new(ReadyEffects);
+    internal readonly LiveSet<ParticleSystem> Particles = new(ReadyEffects);
+
+    public const int ReadyEffects = 256;
 
     public static RenderWorld Current => Runtime.Current.GetSystem<RenderWorld>();
 

@@ -13,6 +13,13 @@ public static class RichText
     public static string Parse(string source, List<Span> spans)
     {
         spans.Clear();
+        // Most labels have no markup at all: the source is its own plain text, one span, no garbage
+        // (a timer or counter is re-laid out every time it changes).
+        if (source.IndexOf('<') < 0)
+        {
+            if (source.Length > 0) spans.Add(new Span(0, source.Length, null));
+            return source;
+        }
         var plain = new System.Text.StringBuilder(source.Length);
         var stack = new Stack<Color>();
         int spanStart = 0;

@@ -8,8 +8,9 @@ namespace Ironvale.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private readonly List<RichText.Span> _spans = new();
-    private readonly List<TextRun> _runs = new();
+    // Room for a label's usual one or two colours and lines when it is built, not when it is first shown.
+    private readonly List<RichText.Span> _spans = new(2);
+    private readonly List<TextRun> _runs = new(2);
     private string _value = string.Empty;
     private bool _dirty = true;
     private float _laidWidth = -1f;

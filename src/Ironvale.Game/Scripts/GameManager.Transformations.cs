@@ -14,6 +14,18 @@ public sealed partial class GameManager
 
     private Action? _activateRobotGroup, _activateCarGroup, _activateFlyingGroup, _activateTigerGroup, _activateTractorGroup, _particlesOff;
 
+    // With the manager, so the first switch into each form (and the first flight's enemies) makes no delegate in play.
+    private void MakeSwitchCalls()
+    {
+        _activateRobotGroup = ActivateRobotTransformationButtons;
+        _activateCarGroup = ActivateCarTransformationButtons;
+        _activateFlyingGroup = ActivateFlyingCarTransformationButtons;
+        _activateTigerGroup = ActivateTigerTransformationButtons;
+        _activateTractorGroup = ActivateTractorTransformationButtons;
+        _particlesOff = TurnOffTransformationParticles;
+        _spawnFlying = SpawnFlyingEnemies;
+    }
+
     /// <summary>Runs one directed switch; returns false (and changes nothing) when it cannot run.</summary>
     public bool RunTransformation(DirectedTransformation row)
     {

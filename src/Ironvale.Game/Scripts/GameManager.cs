@@ -109,6 +109,7 @@ public sealed partial class GameManager : Behaviour
     {
         Instance = this;
         Time.TimeScale = 1f;
+        MakeSwitchCalls();
         if (!TutorialActive)
         {
             InitializeVisuals();

@@ -97,4 +97,50 @@ public class AnimationEventTests
         Assert.Equal(["Hit"], fixture.Recorder.Calls);
         Assert.Equal(1, fixture.ErrorsMentioning("Boom() on"));
     }
+
+    // Pooled bodies are hidden and shown all the time: their events are bound when they are shown
+    // with components not bound before, so no raise in play reflects or makes garbage, and the
+    // bindings stay until a component comes or goes, which is then reached.
+    [Fact]
+    public void EventsAreBoundAheadAndKeptUntilTheObjectsComponentsChange()
+    {
+        var controller = new AnimatorController("Steps");
+        controller.AddState("Stand", 1f, loop: true);
+        controller.AddState("Walk", 0.25f, loop: true).On(0.5f, "Step");
+        using var fixture = new AnimatorFixture(controller);
+        fixture.Run(0.5f);
+        var first = fixture.Body.AddComponent<StepCounter>();
+        void HideAndShow()
+        {
+            fixture.Body.SetActive(false);
+            fixture.Body.SetActive(true);
+            fixture.Animator.Play("Walk");
+        }
+        HideAndShow();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fixture.Run(0.5f);
+        for (int i = 0; i < 5; i++)
+        {
+            HideAndShow();
+            fixture.Run(0.5f);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        fixture.Body.SetActive(false);
+        var second = fixture.Body.AddComponent<StepCounter>();
+        fixture.Body.SetActive(true);
+        fixture.Animator.Play("Walk");
+        fixture.Run(0.5f);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal((14, 2), (first.Steps, second.Steps));
+    }
+
+    private sealed class StepCounter : Ironvale.Engine.Objects.Behaviour
+    {
+        public int Steps;
+
+        public void Step() => Steps++;
+    }
 }

@@ -130,6 +130,83 @@ public sealed class ReuseTests
     }
 
     /// <summary>
+    /// Hovering units of a pool built with the scene and first sent far into play (the flying enemies): what
+    /// their bodies need is made ahead, so the first time out allocates nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APreparedUnitsFirstTimeOutAllocatesNothing(bool prepared)
+    {
+        var units = new List<Rigidbody>();
+        Rigidbody warm = null!;
+        using var host = TestHost.With(("Pool", _ =>
+        {
+            PhysicsFixture.Ground();
+            // Units shown with the scene, as a city has many: the engine's and the simulation's own first
+            // registrations and lists come before the measure.
+            for (int i = 0; i < 8; i++)
+            {
+                warm = PhysicsFixture.Body<BoxCollider>("warm", new Vector3(-20f - i * 3f, 5f, 0f), kinematic: true, gravity: false);
+                warm.SceneObject.AddComponent<SphereCollider>().IsTrigger = true;
+            }
+            for (int i = 0; i < 3; i++)
+            {
+                var unit = PhysicsFixture.Body<BoxCollider>("unit", new Vector3(i * 3f, 5f, 0f), kinematic: true, gravity: false);
+                unit.SceneObject.AddComponent<SphereCollider>().IsTrigger = true;
+                unit.SceneObject.SetActive(false);
+                units.Add(unit);
+            }
+        }));
+        var physics = host.Runtime.FindSystem<PhysicsSystem>()!;
+        host.Step(10);
+        warm.SceneObject.SetActive(false);
+        warm.SceneObject.SetActive(true);
+        host.Step(2);
+        if (prepared) foreach (var unit in units) Ironvale.Engine.Physics.Physics.Prepare(unit.SceneObject);
+        int colliders = physics.ColliderCount;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var unit in units) unit.SceneObject.SetActive(true);
+        host.Step(2);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        if (prepared) Assert.Equal(0, allocated);
+        else Assert.True(allocated > 0, "the unprepared pool is the yardstick: its first time out allocates");
+        Assert.Equal(colliders + 6, physics.ColliderCount);
+    }
+
+    /// <summary>
+    /// A wide body swept over a field of 400 triggers (a volume over a crowded block) touches them all in one
+    /// step: the step's lists of candidates, pairs and events were sized when the scene was built, so nothing
+    /// grows in play.
+    /// </summary>
+    [Fact]
+    public void OneStepTouchingHundredsOfTriggersAllocatesNothing()
+    {
+        const int side = 20;
+        Rigidbody sweep = null!;
+        using var host = TestHost.With(("Field", _ =>
+        {
+            for (int x = 0; x < side; x++)
+                for (int z = 0; z < side; z++)
+                    PhysicsFixture.Trigger("cell", new Vector3(x * 3.2f, 0.5f, z * 3.2f), size: 1f);
+            sweep = PhysicsFixture.Body<BoxCollider>("sweep", new Vector3(-500f, 0.5f, -500f), kinematic: true, gravity: false);
+            sweep.SceneObject.GetComponent<BoxCollider>()!.Size = new Vector3(70f, 2f, 70f);
+        }));
+        var physics = host.Runtime.FindSystem<PhysicsSystem>()!;
+        host.Step(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        sweep.Transform.Position = new Vector3(side * 1.6f, 0.5f, side * 1.6f);
+        host.Step(5);
+        int touching = physics.TrackedPairCount;
+        sweep.Transform.Position = new Vector3(-500f, 0.5f, -500f);
+        host.Step(5);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0, side * side, 0), (allocated, touching, physics.TrackedPairCount));
+    }
+
+    /// <summary>
     /// The first deep contact test on a thread makes the narrow phase's solver and polytope: a world made on
     /// a fresh thread has them already, so a kinematic post pushed deep into a listening block allocates nothing.
     /// </summary>

@@ -42,4 +42,32 @@ public sealed class DataFolderTests : IDisposable
         Assert.Contains("the second run", File.ReadAllText(path + ".1"));
         Assert.DoesNotContain("the first run", File.ReadAllText(path + ".1"));
     }
+
+    // Units write authored lines on every shot: a literal line must cost no garbage, and still
+    // reach the file whole.
+    [Fact]
+    public void ALiteralLineIsWrittenWholeWithoutGarbage()
+    {
+        string path = Path.Combine(_dir, "ironvale.log");
+        Log.OpenFile(path);
+        try
+        {
+            Log.InfoToFile("Did Hit");
+            Log.Warning("Did Hit");
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 10; i++) Log.InfoToFile("Did Hit");
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Log.CloseFile();
+
+            Assert.Equal(0, allocated);
+            var lines = File.ReadAllLines(path);
+            Assert.Equal(12, lines.Length);
+            Assert.Equal("[warning] Did Hit", lines[1]);
+            Assert.All(lines.Where((_, i) => i != 1), line => Assert.Equal("[info] Did Hit", line));
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
 }

@@ -9,6 +9,7 @@ public class TextTests
 {
     [Theory]
     [InlineData("plain", "plain", 1)]
+    [InlineData("", "", 0)]
     [InlineData("a <color=red>b</color> c", "a b c", 3)]
     [InlineData("<color=#00FF00>go <color=yellow>now</color></color>!", "go now!", 3)]
     [InlineData("<b>bold</b>", "<b>bold</b>", 1)]
@@ -68,5 +69,31 @@ public class TextTests
         text.Layout(new Rect(0f, 0f, 500f, 100f), 1f, ApproximateFontMetrics.Instance);
         Assert.Equal(2, text.LineCount);
         Assert.All(text.Runs, r => Assert.Equal(Color.Red, r.Color));
+    }
+
+    // A timer or a counter is laid out again every time it changes; a new label is laid out when
+    // its panel first shows.
+    [Fact]
+    public void A_plain_label_is_laid_out_without_garbage_first_time_and_every_change()
+    {
+        using var host = TestHost.Empty();
+        string[] values = ["0:59", "0:58", "wraps in two lines", "0:57"];
+        var warm = new SceneObject("warm").AddComponent<Text>();
+        var text = new SceneObject("t").AddComponent<Text>();
+        // The stand-in metrics make every character 5.5 pixels wide: the third value takes two lines.
+        warm.FontSize = text.FontSize = 10f;
+        warm.Value = values[2];
+        warm.Layout(new Rect(0f, 0f, 60f, 200f), 1f, ApproximateFontMetrics.Instance);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var value in values)
+        {
+            text.Value = value;
+            text.Layout(new Rect(0f, 0f, 60f, 200f), 1f, ApproximateFontMetrics.Instance);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(("0:57", 1), (text.PlainText, text.LineCount));
     }
 }

@@ -34,6 +34,8 @@ public static class MachinePlacement
             var flyer = FlyingEnemyPrefab.Build($"FlyingEnemy {i}", effects, angle: FlyerAngles[i % FlyerAngles.Length], bots.Transform);
             flyers.Add(flyer);
             gm.FlyingEnemyPool.Add(flyer);
+            // Sent first in play, far into a flight: what their bodies need is made now.
+            Engine.Physics.Physics.Prepare(flyer);
         }
 
         var yardAt = YardPlace(city);

@@ -7,9 +7,14 @@ namespace Ironvale.Game.Platform.Analytics;
 /// <summary>
 /// Where a service stand-in puts what it receives: one JSON line per event in its file (written at
 /// the end of the frame) and a bounded ring of the latest events in memory for the host and tests.
+/// The ring's records are made up front (up to <see cref="ReadyRecords"/>) and filled again as it
+/// goes round, so an event costs no garbage in play; a record read from the ring stays as it was
+/// until the ring has gone round once more.
 /// </summary>
 public sealed class EventSink : IDisposable
 {
+    public const int ReadyRecords = 1024;
+
     private readonly LoggedEvent?[] _ring;
     private readonly JsonLinesFile _file;
     private int _next;
@@ -17,6 +22,7 @@ public sealed class EventSink : IDisposable
     public EventSink(string? path, int ringCapacity, long fileSizeCap)
     {
         _ring = new LoggedEvent?[Math.Max(1, ringCapacity)];
+        for (int i = 0; i < Math.Min(_ring.Length, ReadyRecords); i++) _ring[i] = new LoggedEvent();
         _file = new JsonLinesFile(path, fileSizeCap);
     }
 
@@ -29,9 +35,8 @@ public sealed class EventSink : IDisposable
     public LoggedEvent Record(string name, EventParameter[] parameters)
     {
         bool live = Runtime.HasCurrent;
-        var e = new LoggedEvent(live ? Time.UnscaledTime : 0f, live ? Time.FrameCount : 0,
-            live ? SceneManager.ActiveScene.Name : string.Empty, name, parameters);
-        _ring[_next] = e;
+        var e = _ring[_next] ??= new LoggedEvent();
+        e.Set(live ? Time.UnscaledTime : 0f, live ? Time.FrameCount : 0, live ? SceneManager.ActiveScene.Name : string.Empty, name, parameters);
         _next = (_next + 1) % _ring.Length;
         Total++;
         Write(e);
@@ -67,12 +72,10 @@ public sealed class EventSink : IDisposable
     /// <summary>The events still in the ring, oldest first.</summary>
     public List<LoggedEvent> Snapshot()
     {
-        var list = new List<LoggedEvent>(_ring.Length);
-        for (int i = 0; i < _ring.Length; i++)
-        {
-            var e = _ring[(_next + i) % _ring.Length];
-            if (e != null) list.Add(e);
-        }
+        int count = Math.Min(Total, _ring.Length);
+        int first = Total < _ring.Length ? 0 : _next;
+        var list = new List<LoggedEvent>(count);
+        for (int i = 0; i < count; i++) list.Add(_ring[(first + i) % _ring.Length]!);
         return list;
     }
 

@@ -12,11 +12,23 @@ public sealed class LoggedEvent
         Parameters = parameters;
     }
 
-    public float Time { get; }
-    public int Frame { get; }
-    public string Scene { get; }
-    public string Name { get; }
-    public EventParameter[] Parameters { get; }
+    /// <summary>A blank record for a ring to fill (see <see cref="EventSink"/>).</summary>
+    internal LoggedEvent() : this(0f, 0, string.Empty, string.Empty, []) { }
+
+    public float Time { get; private set; }
+    public int Frame { get; private set; }
+    public string Scene { get; private set; }
+    public string Name { get; private set; }
+    public EventParameter[] Parameters { get; private set; }
+
+    internal void Set(float time, int frame, string scene, string name, EventParameter[] parameters)
+    {
+        Time = time;
+        Frame = frame;
+        Scene = scene;
+        Name = name;
+        Parameters = parameters;
+    }
 
     public string? Text(string key)
     {

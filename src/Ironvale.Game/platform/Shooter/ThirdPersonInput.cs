@@ -48,7 +48,14 @@ public sealed class ThirdPersonInput : Behaviour
     public Vector2 LookInput { get; private set; }
 
     /// <summary>Raised with the slot after it changes: guns show and hide themselves from here.</summary>
-    public event Action<int>? WeaponSelected;
+    public event Action<int>? WeaponSelected
+    {
+        add => _weaponSelected.Add(value);
+        remove => _weaponSelected.Remove(value);
+    }
+
+    // The guns and the shooting controller join every time the body is shown.
+    private readonly ListenerList<Action<int>> _weaponSelected = new();
 
     /// <summary>Selects the aim stance of gun slot 1..4, or bare hands for 0. Other values are logged once and ignored.</summary>
     public void inputWeapon(int index)
@@ -60,7 +67,7 @@ public sealed class ThirdPersonInput : Behaviour
         }
         if (index == CurrentWeapon) return;
         CurrentWeapon = index;
-        WeaponSelected?.Invoke(index);
+        _weaponSelected.Raise(index);
         SendAnimatorParameters();
     }
 

@@ -18,6 +18,7 @@ public sealed class TouchInputRouter : EngineSystem
     private readonly Dictionary<string, int> _claims = new(StringComparer.Ordinal);
     private readonly List<TouchControl> _live = new();
     private InputBindings _bindings = InputBindings.Empty;
+    private readonly Dictionary<string, string> _hints = new(StringComparer.Ordinal);
     private string[] _names = [];
     private bool[] _forwardedHeld = [];
     private float[] _forwardedAxis = [];
@@ -47,6 +48,7 @@ public sealed class TouchInputRouter : EngineSystem
         set
         {
             _bindings = value ?? InputBindings.Empty;
+            _hints.Clear();
             var descriptions = _bindings.Descriptions;
             _names = new string[descriptions.Count];
             for (int i = 0; i < _names.Length; i++) _names[i] = descriptions[i].Name;
@@ -62,9 +64,13 @@ public sealed class TouchInputRouter : EngineSystem
     public string HintFor(string name)
     {
         if (string.IsNullOrEmpty(name)) return string.Empty;
-        if (_bindings.TryGetFirstKey(name, out var key)) return KeyNames.Short(key);
-        if (_bindings.TryGetFirstAxisKeys(name, out var negative, out var positive)) return KeyNames.Short(negative) + "/" + KeyNames.Short(positive);
-        return string.Empty;
+        // Built once per name and bindings: a control writes its hint every time it is shown.
+        if (_hints.TryGetValue(name, out var hint)) return hint;
+        if (_bindings.TryGetFirstKey(name, out var key)) hint = KeyNames.Short(key);
+        else if (_bindings.TryGetFirstAxisKeys(name, out var negative, out var positive)) hint = KeyNames.Short(negative) + "/" + KeyNames.Short(positive);
+        else hint = string.Empty;
+        _hints[name] = hint;
+        return hint;
     }
 
     /// <summary>

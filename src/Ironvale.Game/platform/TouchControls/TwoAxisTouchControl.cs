@@ -7,6 +7,7 @@ namespace Ironvale.Game.Platform.TouchControls;
 public abstract class TwoAxisTouchControl : TouchControl
 {
     private Vector2 _sent;
+    private string? _hint, _hintVertical, _hintHorizontal;
 
     protected TwoAxisTouchControl(string horizontalAxis, string verticalAxis)
     {
@@ -53,6 +54,15 @@ public abstract class TwoAxisTouchControl : TouchControl
     {
         var vertical = Router.HintFor(VerticalAxis);
         var horizontal = Router.HintFor(HorizontalAxis);
+        // The router hands out the same strings until the bindings change: the joined hint is kept with them.
+        if (ReferenceEquals(vertical, _hintVertical) && ReferenceEquals(horizontal, _hintHorizontal) && _hint != null) return _hint;
+        _hintVertical = vertical;
+        _hintHorizontal = horizontal;
+        return _hint = JoinHints(vertical, horizontal);
+    }
+
+    private static string JoinHints(string vertical, string horizontal)
+    {
         if (vertical.Length == 0 || vertical == horizontal) return horizontal;
         if (horizontal.Length == 0) return vertical;
         // "S/W" and "A/D" read best as the familiar cluster of four.

@@ -9,11 +9,18 @@ namespace Ironvale.Game;
 /// </summary>
 public sealed class ChangeAITarget : Behaviour
 {
-    public static event Action? OnAITargetChange;
+    // Droids join when they are placed and leave when they go: joining must cost no garbage.
+    private static readonly ListenerList<Action> TargetChangeListeners = new(32);
 
-    public static bool HasListeners => OnAITargetChange != null;
+    public static event Action? OnAITargetChange
+    {
+        add => TargetChangeListeners.Add(value);
+        remove => TargetChangeListeners.Remove(value);
+    }
 
-    public static void RaiseTargetChange() => OnAITargetChange?.Invoke();
+    public static bool HasListeners => TargetChangeListeners.Count > 0;
+
+    public static void RaiseTargetChange() => TargetChangeListeners.Raise();
 
     public NpcAI? TargetAI;
 

@@ -40,7 +40,14 @@ public sealed class FlyingTankHealth : Behaviour, IShooterHitReceiver
     private AudioSource? _source;
     private MachineGunner? _attacker;
     private FlyingEnemyAI? _flyer;
-    private Action? _avenge, _reset;
+    private readonly Action _avenge, _reset;
+
+    // Made with the component (with the scene), not when the pooled unit first wakes in play.
+    public FlyingTankHealth()
+    {
+        _avenge = Avenge;
+        _reset = ResetCar;
+    }
 
     public bool Wrecked => IsDead;
     /// <summary>Sent by the flying spawner and still counted among the flyers out.</summary>
@@ -58,8 +65,6 @@ public sealed class FlyingTankHealth : Behaviour, IShooterHitReceiver
         _source = GetComponent<AudioSource>();
         _attacker = GetComponent<MachineGunner>();
         _flyer = _attacker as FlyingEnemyAI;
-        _avenge = Avenge;
-        _reset = ResetCar;
     }
 
     public void OnHit(ShooterHit hit)
@@ -102,8 +107,8 @@ public sealed class FlyingTankHealth : Behaviour, IShooterHitReceiver
         if (_box != null) _box.Enabled = false;
         IsDead = true;
         LowerCount();
-        if (_flyer != null) Invoke(_avenge!, AvengeDelay);
-        Invoke(_reset!, ResetDelay);
+        if (_flyer != null) Invoke(_avenge, AvengeDelay);
+        Invoke(_reset, ResetDelay);
     }
 
     public void Avenge()
@@ -115,7 +120,7 @@ public sealed class FlyingTankHealth : Behaviour, IShooterHitReceiver
     /// <summary>Whole again, back in the flying pool (a flyer, once) and put away.</summary>
     public void ResetCar()
     {
-        CancelInvoke(_reset!);
+        CancelInvoke(_reset);
         if (BodyMesh != null && OriginalBodyMaterial != null) BodyMesh.Material = OriginalBodyMaterial;
         DeathExplosion?.SetActive(false);
         Health = _Health;

@@ -30,7 +30,7 @@ public abstract class MachineGunner : Behaviour
 
     protected bool Shoot, Once;
     private LineRenderer? _tracer;
-    private Action? _muzzleOff;
+    private readonly Action _muzzleOff;
 
     public bool ShotArmed => Shoot;
     public bool InRange => Once;
@@ -44,10 +44,12 @@ public abstract class MachineGunner : Behaviour
     /// <summary>Whether this unit writes "Player Found" and "Did Hit".</summary>
     protected virtual bool WritesDiagnostics => true;
 
+    // Made with the component (with the scene), not when a pooled unit first wakes in play.
+    protected MachineGunner() => _muzzleOff = DeactivateGunMuzzle;
+
     public override void Awake()
     {
         Source ??= GetComponent<AudioSource>();
-        _muzzleOff = DeactivateGunMuzzle;
         if (layerMask == 0) Log.WarningOnce("machine-mask:" + SceneObject.Name, $"Machine '{SceneObject.Name}' shoots against an empty layer mask; it will never hit.");
     }
 
@@ -117,7 +119,7 @@ public abstract class MachineGunner : Behaviour
         GameManager.Instance?.PlayerDamage(ShootDamage);
         EnemyShot.ShowTracer(TargetLine, _tracer, GunBulletSpawner!.Position, hit.Point);
         Source?.PlayOneShot(GunSound);
-        Invoke(_muzzleOff!, MuzzleTime);
+        Invoke(_muzzleOff, MuzzleTime);
     }
 
     /// <summary>A missile turn: the flash, one missile from the spawner, the flash off 1 s later.</summary>
@@ -127,7 +129,7 @@ public abstract class MachineGunner : Behaviour
         if (missile == null) Log.WarningOnce("machine-missile:" + SceneObject.Name, $"Machine '{SceneObject.Name}' has no missile; its missile turn fires nothing.");
         else missile.Take(GunBulletSpawner!.Position, GunBulletSpawner.Rotation, Transform);
         Source?.PlayOneShot(MissileSound);
-        Invoke(_muzzleOff!, MuzzleTime);
+        Invoke(_muzzleOff, MuzzleTime);
     }
 
     /// <summary>Turns the unit to the player: fully, or about the vertical axis only.</summary>
