@@ -77,7 +77,7 @@ public sealed class CarArtificialIntelligence : Behaviour
     public override void OnTriggerExit(Collider other)
     {
         if (!SceneObject.CompareTag(SensorTag) || !other.SceneObject.CompareTag(TrafficCarHealth.TrafficCarTag)) return;
-        int index = _holding.IndexOf(SensorOf(other)!);
+        int index = IndexOf(_holding, SensorOf(other));
         if (index >= 0) Release(index);
     }
 
@@ -87,7 +87,7 @@ public sealed class CarArtificialIntelligence : Behaviour
         for (int i = _heldBy.Count - 1; i >= 0; i--)
         {
             var holder = _heldBy[i];
-            int index = holder._holding.IndexOf(this);
+            int index = IndexOf(holder._holding, this);
             if (index >= 0) holder.Release(index);
         }
         _heldBy.Clear();
@@ -163,7 +163,7 @@ public sealed class CarArtificialIntelligence : Behaviour
         if (sensor == null || sensor == this) return;
         if (IsWrecked)
         {
-            int index = _holding.IndexOf(sensor);
+            int index = IndexOf(_holding, sensor);
             if (index >= 0) Release(index);
             sensor.OtherCarDetected = sensor._heldBy.Count > 0 || sensor._enemyInside;
             SceneObject.SetActive(false);
@@ -174,14 +174,14 @@ public sealed class CarArtificialIntelligence : Behaviour
 
     private void Hold(CarArtificialIntelligence follower)
     {
-        int index = _holding.IndexOf(follower);
+        int index = IndexOf(_holding, follower);
         if (index >= 0)
         {
             _seen[index] = true;
             return;
         }
         // Two cars nosing into each other at a junction: the one already held never holds its holder.
-        if (_heldBy.Contains(follower) || !follower.SceneObject.ActiveInHierarchy) return;
+        if (IndexOf(_heldBy, follower) >= 0 || !follower.SceneObject.ActiveInHierarchy) return;
         _holding.Add(follower);
         _seen.Add(true);
         follower._heldBy.Add(this);
@@ -192,7 +192,17 @@ public sealed class CarArtificialIntelligence : Behaviour
         var follower = _holding[index];
         _holding.RemoveAt(index);
         _seen.RemoveAt(index);
-        follower._heldBy.Remove(this);
+        int held = IndexOf(follower._heldBy, this);
+        if (held >= 0) follower._heldBy.RemoveAt(held);
+    }
+
+    // By reference, without the list's equality comparer: the first look-up through it made the
+    // comparer (88 B in whichever steady frame first held a car).
+    private static int IndexOf(List<CarArtificialIntelligence> cars, CarArtificialIntelligence? car)
+    {
+        for (int i = 0; i < cars.Count; i++)
+            if (ReferenceEquals(cars[i], car)) return i;
+        return -1;
     }
 
     private static CarArtificialIntelligence? SensorOf(Collider other)
