@@ -135,7 +135,6 @@ internal sealed class WorldDrawer : IWorldDrawer
         CollectInstances(frustum, cullingMask, eye, farDistance);
         _pass.Begin();
         DrawDepthPrepass(visible, eye);
-        GlFlush.Now(16);
         for (int i = 0; i < visible; i++)
         {
             var b = _visible[i];
@@ -148,9 +147,7 @@ internal sealed class WorldDrawer : IWorldDrawer
             MeshPass.Draw(program.Shader, gpu);
             DrawCalls++;
             Triangles += gpu.TriangleCount;
-            if ((i & 31) == 31) GlFlush.Now(8);
         }
-        GlFlush.Now(1);
         for (int i = 0; i < _groups.Count; i++)
         {
             var g = _groups[i];
@@ -163,7 +160,6 @@ internal sealed class WorldDrawer : IWorldDrawer
             Triangles += gpu.TriangleCount * g.Count;
         }
         _pass.End();
-        GlFlush.Now(2);
     }
 
     // The moving renderers the camera sees, by instance group.
