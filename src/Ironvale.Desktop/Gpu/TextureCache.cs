@@ -14,7 +14,7 @@ internal sealed unsafe class TextureCache : IDisposable
         // A render texture is two targets: the one last drawn, which samplers read, and the one
         // drawn next. Drawing into a picture the frame in flight still reads would make a software
         // driver finish that frame first.
-        public RenderTexture2D Target;
+        public RenderTexture2D Front;
         public RenderTexture2D Back;
         public int Version;
     }
@@ -35,7 +35,8 @@ internal sealed unsafe class TextureCache : IDisposable
     public Texture2D Get(EngineTexture? texture)
     {
         if (texture == null) return White;
-        if (texture is RenderTexture rt) return Target(rt).Texture;
+        // Samplers read the picture drawn last, never the one the next draw goes into.
+        if (texture is RenderTexture rt) return EntryOf(rt).Front.Texture;
         if (_entries.TryGetValue(texture, out var entry))
         {
             if (entry.Version != texture.Version && texture.TextSource == null)
@@ -54,19 +55,21 @@ internal sealed unsafe class TextureCache : IDisposable
     public bool HasTarget(RenderTexture texture) => _entries.ContainsKey(texture);
 
     /// <summary>The render target to draw the render texture's next picture into (made on first use); <see cref="Drawn"/> after.</summary>
-    public RenderTexture2D Target(RenderTexture texture)
+    public RenderTexture2D Target(RenderTexture texture) => EntryOf(texture).Back;
+
+    private Entry EntryOf(RenderTexture texture)
     {
-        if (_entries.TryGetValue(texture, out var entry)) return entry.Back;
-        entry = new Entry { Target = NewTarget(texture), Back = NewTarget(texture) };
+        if (_entries.TryGetValue(texture, out var entry)) return entry;
+        entry = new Entry { Front = NewTarget(texture), Back = NewTarget(texture) };
         _entries[texture] = entry;
-        return entry.Back;
+        return entry;
     }
 
     /// <summary>The picture drawn into <see cref="Target"/> is the one samplers read from now on.</summary>
     public void Drawn(RenderTexture texture)
     {
         if (!_entries.TryGetValue(texture, out var entry)) return;
-        (entry.Target, entry.Back) = (entry.Back, entry.Target);
+        (entry.Front, entry.Back) = (entry.Back, entry.Front);
     }
 
     private static RenderTexture2D NewTarget(RenderTexture texture)
@@ -91,9 +94,9 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static void Unload(Entry e)
     {
-        if (e.Target.Id != 0)
+        if (e.Front.Id != 0)
         {
-            Raylib.UnloadRenderTexture(e.Target);
+            Raylib.UnloadRenderTexture(e.Front);
             Raylib.UnloadRenderTexture(e.Back);
         }
         else if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
