@@ -26,6 +26,9 @@ internal sealed class TrackedRenderer
     /// <summary>Part of an animated or simulated body: drawn instanced, never baked into a batch.</summary>
     public bool Moving;
 
+    /// <summary>Taken in while its renderer was hidden (see <c>WorldDrawer</c>): not drawn or counted until it shows.</summary>
+    public bool Waiting;
+
     /// <summary>Starts the record over for a renderer joining the world.</summary>
     public void Reset(MeshRenderer renderer)
     {
@@ -54,5 +57,6 @@ internal sealed class TrackedRenderer
         Group = null;
         FarGroup = null;
         Moving = false;
+        Waiting = false;
     }
 }

@@ -74,6 +74,7 @@ internal sealed class WorldDrawer : IWorldDrawer
         _frame++;
         int seen = 0;
         _loose.Clear();
+        TakeInArrivals(world);
         for (int i = 0; i < world.RendererCount; i++)
         {
             var r = world.GetRenderer(i);
@@ -272,12 +273,60 @@ internal sealed class WorldDrawer : IWorldDrawer
             t.SeenFrame = _frame;
             seen++;
         }
-        if (seen != _trackedCount) Sweep();
+        // Always: records of hidden renderers that left with the scene go too.
+        Sweep();
+    }
+
+    // Renderers made since the last frame that are not live (a pool's hidden members, a district
+    // not shown yet) get their record, GPU copies and room in their instance groups now, in the
+    // frame that builds them: the frame they first show then allocates nothing. Live ones are taken
+    // in by the pass over the world as before.
+    private void TakeInArrivals(RenderWorld world)
+    {
+        if (world.ArrivalCount == 0) return;
+        for (int i = 0; i < world.ArrivalCount; i++)
+        {
+            var r = world.GetArrival(i);
+            if (r.IsDestroyed || r.LiveIndex >= 0 || Known(r) != null) continue;
+            var t = Take(r);
+            t.Waiting = true;
+            Look(t, r.Mesh, r.Material);
+            LookFar(t, r.FarMesh);
+            t.FarDistance = r.FarDistance;
+        }
+        // Room for every record to be swept or drawn loose at once.
+        _freeSlots.EnsureCapacity(_tracked.Count);
+        _spareRecords.EnsureCapacity(_tracked.Count);
+        _loose.EnsureCapacity(_tracked.Count);
     }
 
     private TrackedRenderer Track(MeshRenderer r)
     {
-        if (Known(r) is { } known) return known;
+        if (Known(r) is { } known)
+        {
+            if (known.Waiting) Wake(known);
+            return known;
+        }
+        var t = Take(r);
+        _trackedCount++;
+        return t;
+    }
+
+    // A renderer taken in while hidden shows: from here on it is followed like one met live (its
+    // groups already count it, so nothing is looked up again unless its mesh or material changed).
+    private void Wake(TrackedRenderer t)
+    {
+        t.Waiting = false;
+        // Followed as if it had just joined: settled into a batch after the same few still frames.
+        t.TransformVersion = -1;
+        t.Moves = 0;
+        t.StableFrames = 0;
+        t.Moving = IsMoving(t.Renderer);
+        _trackedCount++;
+    }
+
+    private TrackedRenderer Take(MeshRenderer r)
+    {
         // Pooled objects come and go all the time: their records are reused, not made anew.
         var t = _spareRecords.Count > 0 ? _spareRecords.Pop() : new TrackedRenderer();
         t.Reset(r);
@@ -291,18 +340,25 @@ internal sealed class WorldDrawer : IWorldDrawer
             r.BackendSlot = _tracked.Count;
             _tracked.Add(t);
         }
-        _trackedCount++;
         return t;
     }
 
-    // Renderers that left the world (deactivated, disabled, destroyed) leave their batch and slot.
+    // Renderers that left the world (deactivated, disabled) leave their batch; destroyed ones their slot too.
     private void Sweep()
     {
         for (int i = 0; i < _tracked.Count; i++)
         {
             var t = _tracked[i];
             if (t == null || t.SeenFrame == _frame) continue;
+            if (!t.Waiting) _trackedCount--;
             t.Batch?.Remove(t);
+            // A hidden renderer keeps its record, groups included, until it shows again (a district
+            // hidden as another shows needs no record more than it had) or is destroyed.
+            if (!t.Renderer.IsDestroyed)
+            {
+                t.Waiting = true;
+                continue;
+            }
             if (t.Group != null) t.Group.Assigned--;
             if (t.FarGroup != null) t.FarGroup.Assigned--;
             if (t.Renderer.BackendSlot == i) t.Renderer.BackendSlot = -1;
@@ -310,7 +366,6 @@ internal sealed class WorldDrawer : IWorldDrawer
             _freeSlots.Push(i);
             t.Clear();
             _spareRecords.Push(t);
-            _trackedCount--;
         }
     }
 
@@ -343,12 +398,17 @@ internal sealed class WorldDrawer : IWorldDrawer
         if (mesh == null || material == null) return;
         // Bodies that animate or simulate stand still only for moments: baking them would rebuild
         // their batch each time they set off again.
-        var owner = t.Renderer.SceneObject;
-        t.Moving = owner.GetComponentInParent<Animator>(includeInactive: true) != null || owner.GetComponentInParent<Rigidbody>(includeInactive: true) != null;
+        t.Moving = IsMoving(t.Renderer);
         _meshes.TryGet(mesh, out _);
         _materials.Get(material);
         t.Group = GroupFor(mesh, material);
         t.Group.Reserve(++t.Group.Assigned);
+    }
+
+    private static bool IsMoving(MeshRenderer r)
+    {
+        var owner = r.SceneObject;
+        return owner.GetComponentInParent<Animator>(includeInactive: true) != null || owner.GetComponentInParent<Rigidbody>(includeInactive: true) != null;
     }
 
     // The far stand-in's group is made with the renderer's, for the same reason.

@@ -35,6 +35,9 @@ public abstract class Component : EngineObject
 
     internal bool IsAttached => _owner != null;
 
+    /// <summary>The component was added to its object, live or not (an inactive object's stays idle).</summary>
+    protected internal virtual void OnAttached() { }
+
     /// <summary>The component became active in the hierarchy and enabled.</summary>
     protected internal virtual void OnBecameLive() { }
 

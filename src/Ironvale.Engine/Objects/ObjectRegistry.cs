@@ -105,6 +105,7 @@ internal sealed class ObjectRegistry
         component.Attach(obj);
         obj.Components.Add(component);
         obj.ComponentsVersion++;
+        component.OnAttached();
         if (activate) ActivateAdded(component);
     }
 

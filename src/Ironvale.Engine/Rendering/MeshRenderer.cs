@@ -46,6 +46,8 @@ public sealed class MeshRenderer : RenderComponent
         }
     }
 
+    protected internal override void OnAttached() => RenderWorld.Current.Arrive(this);
+
     private protected override void Register(RenderWorld world) => world.Renderers.Add(this);
 
     private protected override void Unregister(RenderWorld world) => world.Renderers.Remove(this);

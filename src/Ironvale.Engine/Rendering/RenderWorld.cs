@@ -19,6 +19,9 @@ public sealed class RenderWorld : EngineSystem
 
     public const int ReadyEffects = 256;
 
+    // Mesh renderers added since the last frame's end, live or not (see ArrivalCount).
+    private readonly List<MeshRenderer> _arrivals = new();
+
     public static RenderWorld Current => Runtime.Current.GetSystem<RenderWorld>();
 
     public RenderSettingsData Settings { get; } = new();
@@ -30,6 +33,16 @@ public sealed class RenderWorld : EngineSystem
     public int ParticleSystemCount => Particles.Count;
 
     public MeshRenderer GetRenderer(int i) => Renderers[i];
+
+    /// <summary>
+    /// Mesh renderers added since the end of the last frame, hidden ones (inactive objects, disabled
+    /// renderers) included: a backend takes them in while they are made, so the frame a pool or a
+    /// district first shows them costs it nothing. The list empties at the end of each frame.
+    /// </summary>
+    public int ArrivalCount => _arrivals.Count;
+    public MeshRenderer GetArrival(int i) => _arrivals[i];
+
+    internal void Arrive(MeshRenderer renderer) => _arrivals.Add(renderer);
     public Camera GetCamera(int i) => Cameras[i];
     public Light GetLight(int i) => Lights[i];
     public LineRenderer GetLine(int i) => Lines[i];
@@ -72,8 +85,12 @@ public sealed class RenderWorld : EngineSystem
         for (int i = 0; i < Particles.Count; i++) Particles[i].Simulate(dt);
     }
 
+    // After the frame's render; a scene built in the frame's switch stays listed for the next one.
+    protected internal override void EndOfFrame() => _arrivals.Clear();
+
     protected internal override void Shutdown()
     {
+        _arrivals.Clear();
         Renderers.Clear();
         Lights.Clear();
         Cameras.Clear();
