@@ -25,6 +25,12 @@ internal sealed class StaticBatch(Material material, int layer, long cell)
     /// <summary>Squared distance to the eye of the pass being drawn.</summary>
     public float Distance;
 
+    // Hidden renderers taken in since the last bake that will join this batch when they show.
+    private int _expected;
+
+    /// <summary>Room in <see cref="Members"/> for one more hidden renderer to join when it shows.</summary>
+    public void Expect() => Members.EnsureCapacity(Members.Count + ++_expected);
+
     public void Add(TrackedRenderer t)
     {
         t.Batch = this;
@@ -47,9 +53,10 @@ internal sealed class StaticBatch(Material material, int layer, long cell)
         Dirty = true;
     }
 
-    public void Rebuild(MeshBuilder builder)
+    public void Rebuild(MeshBuilder builder, BakedMeshSpares spares)
     {
         builder.Clear();
+        _expected = 0;
         Bounds = default;
         FarDistance = float.MaxValue;
         for (int i = 0; i < Members.Count; i++)
@@ -60,16 +67,16 @@ internal sealed class StaticBatch(Material material, int layer, long cell)
             Bounds = i == 0 ? r.Bounds : Bounds.Encapsulate(r.Bounds);
             if (t.FarMesh != null) FarDistance = MathF.Min(FarDistance, t.FarDistance);
         }
-        Baked = Members.Count == 0 ? null : builder.Build("StaticBatch");
-        BakedFar = Members.Count == 0 || FarDistance == float.MaxValue ? null : BuildFar(builder);
+        Baked = Members.Count == 0 ? null : spares.Bake(builder, "StaticBatch");
+        BakedFar = Members.Count == 0 || FarDistance == float.MaxValue ? null : BuildFar(builder, spares);
         Dirty = false;
     }
 
-    private EngineMesh BuildFar(MeshBuilder builder)
+    private EngineMesh BuildFar(MeshBuilder builder, BakedMeshSpares spares)
     {
         builder.Clear();
         for (int i = 0; i < Members.Count; i++)
             builder.Append(Members[i].FarMesh ?? Members[i].Mesh!, Members[i].Renderer.Transform.LocalToWorldMatrix);
-        return builder.Build("StaticBatchFar");
+        return spares.Bake(builder, "StaticBatchFar");
     }
 }

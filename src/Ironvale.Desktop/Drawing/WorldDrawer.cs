@@ -38,6 +38,7 @@ internal sealed class WorldDrawer : IWorldDrawer
     private readonly Dictionary<(EngineMesh, EngineMaterial), InstanceGroup> _groupLookup = new();
     private readonly List<InstanceGroup> _groups = new();
     private readonly MeshBuilder _builder = new();
+    private readonly BakedMeshSpares _spareBakes;
     private readonly DepthShader _depth = new();
     private readonly MeshPass _pass;
     private readonly DrawLights _lights;
@@ -57,6 +58,7 @@ internal sealed class WorldDrawer : IWorldDrawer
         _materials = materials;
         _shader = shader;
         _pass = new MeshPass(_depth);
+        _spareBakes = new BakedMeshSpares(meshes);
         _lights = new DrawLights(lighting);
     }
 
@@ -109,9 +111,9 @@ internal sealed class WorldDrawer : IWorldDrawer
         {
             var b = _batches[i];
             if (!b.Dirty) continue;
-            if (b.Baked != null) _meshes.Release(b.Baked);
-            if (b.BakedFar != null) _meshes.Release(b.BakedFar);
-            b.Rebuild(_builder);
+            if (b.Baked != null) _spareBakes.Keep(b.Baked);
+            if (b.BakedFar != null) _spareBakes.Keep(b.BakedFar);
+            b.Rebuild(_builder, _spareBakes);
             // Uploaded now rather than when the batch first comes into view.
             if (b.Baked != null) _meshes.TryGet(b.Baked, out _);
             if (b.BakedFar != null) _meshes.TryGet(b.BakedFar, out _);
@@ -231,6 +233,7 @@ internal sealed class WorldDrawer : IWorldDrawer
     public void ReleaseUnused(RenderWorld world, SceneResources used)
     {
         LetDepartedGo(world);
+        _spareBakes.ReleaseAll();
         for (int i = _batches.Count - 1; i >= 0; i--)
         {
             var b = _batches[i];
@@ -293,6 +296,8 @@ internal sealed class WorldDrawer : IWorldDrawer
             Look(t, r.Mesh, r.Material);
             LookFar(t, r.FarMesh);
             t.FarDistance = r.FarDistance;
+            t.Layer = r.SceneObject.Layer;
+            if (Batchable(t)) ExpectInBatch(t);
         }
         // Room for every record to be swept or drawn loose at once.
         _freeSlots.EnsureCapacity(_tracked.Count);
@@ -374,17 +379,34 @@ internal sealed class WorldDrawer : IWorldDrawer
 
     private void Settle(TrackedRenderer t)
     {
+        var key = BatchKey(t);
+        if (!_openBatches.TryGetValue(key, out var batch) || batch.Vertices + t.Mesh!.VertexCount > MaxBatchVertices) batch = OpenBatch(key, t.Material!);
+        batch.Add(t);
+    }
+
+    // A hidden renderer that will settle where it stands: the batch it joins is there, with room for
+    // it, before it shows. (A full batch is left to the settling, which opens the next one.)
+    private void ExpectInBatch(TrackedRenderer t)
+    {
+        var key = BatchKey(t);
+        if (!_openBatches.TryGetValue(key, out var batch)) batch = OpenBatch(key, t.Material!);
+        batch.Expect();
+    }
+
+    private (int Material, int Layer, long Cell) BatchKey(TrackedRenderer t)
+    {
         var centre = t.Renderer.Bounds.Center;
         long cell = ((long)(int)MathF.Floor(centre.X / CellSize) << 32) ^ (uint)(int)MathF.Floor(centre.Z / CellSize);
-        var key = (t.Material!.Id, t.Layer, cell);
-        if (!_openBatches.TryGetValue(key, out var batch) || batch.Vertices + t.Mesh!.VertexCount > MaxBatchVertices)
-        {
-            batch = new StaticBatch(t.Material, t.Layer, cell);
-            _openBatches[key] = batch;
-            _batches.Add(batch);
-            if (_visible.Length < _batches.Count) Array.Resize(ref _visible, _batches.Count * 2);
-        }
-        batch.Add(t);
+        return (t.Material!.Id, t.Layer, cell);
+    }
+
+    private StaticBatch OpenBatch((int Material, int Layer, long Cell) key, EngineMaterial material)
+    {
+        var batch = new StaticBatch(material, key.Layer, key.Cell);
+        _openBatches[key] = batch;
+        _batches.Add(batch);
+        if (_visible.Length < _batches.Count) Array.Resize(ref _visible, _batches.Count * 2);
+        return batch;
     }
 
     // A renderer's mesh or material is new to it: its group and GPU copies are made now, when it

@@ -48,6 +48,15 @@ internal sealed unsafe class MeshCache : IDisposable
             if (!keep(mesh)) Release(mesh);
     }
 
+    /// <summary>Frees the GPU copy of a mesh about to be refilled, keeping its place: the next <see cref="TryGet"/> uploads it again without allocating.</summary>
+    public void Unload(EngineMesh mesh)
+    {
+        if (!_entries.TryGetValue(mesh, out var entry)) return;
+        if (entry.Gpu.VaoId != 0) Raylib.UnloadMesh(entry.Gpu);
+        entry.Gpu = default;
+        entry.Version = mesh.Version - 1;
+    }
+
     public void Release(EngineMesh mesh)
     {
         if (!_entries.Remove(mesh, out var entry)) return;

@@ -30,6 +30,12 @@ internal sealed class AnimationEventReceivers
         {
             for (int e = 0; e < perState.Length; e++) perState[e].RaisedSinceEnable = false;
         }
+        Prepare(target);
+    }
+
+    /// <summary>Binds every event to the components <paramref name="target"/> has now, unless that set is bound already.</summary>
+    public void Prepare(SceneObject target)
+    {
         if (target.ComponentsVersion == _preparedVersion) return;
         _preparedVersion = target.ComponentsVersion;
         var states = _controller.States;

@@ -99,6 +99,21 @@ public sealed class Animator : Behaviour, IAnimationEventSink, ILiveListMember
         _receivers?.Clear();
     }
 
+    private static readonly List<Animator> Preparing = new();
+
+    /// <summary>
+    /// Binds the events of the animators under <paramref name="root"/> that are not playing yet to
+    /// their objects' components now (a pooled unit built or placed hidden, its components complete),
+    /// so the frame it is first shown binds nothing.
+    /// </summary>
+    public static void PrepareEvents(SceneObject root)
+    {
+        root.GetComponentsInChildren(Preparing, includeInactive: true);
+        foreach (var animator in Preparing)
+            if (!animator.Live) animator._receivers?.Prepare(animator.SceneObject);
+        Preparing.Clear();
+    }
+
     public override void OnEnable()
     {
         _receivers?.Enabled(SceneObject);

@@ -12,8 +12,16 @@ public sealed class AudioSystem : EngineSystem
 {
     public const int MaxOneShotsPerSource = 8;
 
+    /// <summary>Voices made with the system, so the first steps, shots and sirens of play make none.</summary>
+    public const int ReadyVoices = 64;
+
     internal readonly LiveSet<AudioSource> Sources = new();
-    private readonly Stack<AudioVoice> _spareVoices = new();
+    private readonly Stack<AudioVoice> _spareVoices = new(ReadyVoices);
+
+    public AudioSystem()
+    {
+        for (int i = 0; i < ReadyVoices; i++) _spareVoices.Push(new AudioVoice());
+    }
 
     public static AudioSystem Current => Runtime.Current.GetSystem<AudioSystem>();
 

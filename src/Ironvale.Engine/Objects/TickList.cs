@@ -15,7 +15,8 @@ internal sealed class TickList
     private int _count;
     private int _holes;
     private bool _iterating;
-    private readonly List<Behaviour> _removedDuringPass = new();
+    // As long as the list itself, so a pass that hides a whole district (every entry leaving) grows nothing.
+    private readonly List<Behaviour> _removedDuringPass = new(256);
 
     public TickList(TickKind kind) => _kind = kind;
 
@@ -34,7 +35,11 @@ internal sealed class TickList
             _holes--;
             return;
         }
-        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        if (_count == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+            _removedDuringPass.Capacity = _items.Length;
+        }
         slot = _count;
         _items[_count++] = behaviour;
     }

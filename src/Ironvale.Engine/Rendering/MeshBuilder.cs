@@ -63,6 +63,20 @@ public sealed class MeshBuilder
 
     public Mesh Build(string name) => new(name, _vertices.ToArray(), _normals.ToArray(), _uvs.ToArray(), _indices.ToArray());
 
+    /// <summary>Whether <see cref="BuildInto"/> can bake into <paramref name="mesh"/>: it has exactly as many vertices and indices.</summary>
+    public bool Fits(Mesh mesh) => mesh.VertexCount == _vertices.Count && mesh.Indices.Length == _indices.Count;
+
+    /// <summary>Bakes into a mesh that <see cref="Fits"/>, reusing its arrays (its version moves, so uploads follow).</summary>
+    public void BuildInto(Mesh mesh)
+    {
+        if (!Fits(mesh)) throw new ArgumentException($"Mesh {mesh.Name} does not hold {_vertices.Count} vertices and {_indices.Count} indices.", nameof(mesh));
+        _vertices.CopyTo(mesh.Vertices);
+        _normals.CopyTo(mesh.Normals);
+        _uvs.CopyTo(mesh.Uvs);
+        _indices.CopyTo(mesh.Indices);
+        mesh.MarkChanged();
+    }
+
     public void Clear()
     {
         _vertices.Clear();

@@ -85,6 +85,8 @@ public static class GangSpots
             detectors[i].PairGangster = detectors[i ^ 1];
             gangsters[i].AddComponent<ParentPool>(p => p.MobTriggerPool = gang);
         }
+        // The gangsters' bodies are made with the spot, not the frame its district first shows it.
+        Physics.Prepare(spot);
         return spot;
     }
 

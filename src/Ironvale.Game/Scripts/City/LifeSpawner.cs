@@ -1,5 +1,7 @@
 using System.Numerics;
+using Ironvale.Engine.Animation;
 using Ironvale.Engine.Objects;
+using Ironvale.Engine.Physics;
 using Ironvale.Engine.Platform;
 using Ironvale.Engine.Timing;
 
@@ -126,6 +128,9 @@ public sealed class LifeSpawner : Behaviour
             follower.CoreMask = CoreMask;
         }
         _units.Add(unit);
+        // Its bodies, shapes and animation events are made now, not the frame the district first shows it.
+        Physics.Prepare(unit);
+        Animator.PrepareEvents(unit);
         unit.SetActive(true);
     }
 

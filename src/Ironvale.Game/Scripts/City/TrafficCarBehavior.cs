@@ -16,7 +16,8 @@ public sealed class TrafficCarBehavior : Behaviour
 
     private Action? _deactivateCar;
 
-    public override void Awake() => _deactivateCar = DeactivateCar;
+    // Made with the component (with the unit), not when the pooled car first wakes in play.
+    public TrafficCarBehavior() => _deactivateCar = DeactivateCar;
 
     public void ConvertToRobot()
     {

@@ -58,6 +58,13 @@ public sealed class TrafficCarHealth : Behaviour, IShooterHitReceiver
     /// <summary>The one officer body this police car owns, once it has stepped out.</summary>
     public SceneObject? Officer => _officer;
 
+    // Made with the component (with the unit), not when the pooled car first wakes in play.
+    public TrafficCarHealth()
+    {
+        _removeCar = RemoveCar;
+        _resetForceCollision = ResetForceCollision;
+    }
+
     public override void Awake()
     {
         _Health = Health;
@@ -72,8 +79,6 @@ public sealed class TrafficCarHealth : Behaviour, IShooterHitReceiver
         _wheelRotator = GetComponent<TrafficCarWheelRotator>();
         // The sensor is whichever child carries one, wherever it sits among them.
         CarSensor ??= SceneObject.GetComponentInChildren<CarArtificialIntelligence>(includeInactive: true);
-        _removeCar = RemoveCar;
-        _resetForceCollision = ResetForceCollision;
         if (!DummyCar)
         {
             if (CarSensor == null) Log.WarningOnce("car-sensor:" + SceneObject.Name, $"Traffic car '{SceneObject.Name}' has no sensor; it will not stop for anything.");
