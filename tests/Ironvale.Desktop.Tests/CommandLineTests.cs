@@ -67,11 +67,12 @@ public class CommandLineTests
     }
 
     // The figures are measured, not asserted: only their shape, that frames were drawn, and that the
-    // box scene's steady frames allocate nothing. The city runs briefly (its 600-frame warm-up and 120 more),
-    // living (three stars, the chase on), and counts the rigs in view; the box scene has none.
+    // steady frames allocate nothing. The city runs living (three stars, the chase on) through its
+    // warm-up and on past the flight's landing (frame 1,005 or so), and counts the rigs in view; the box
+    // scene has none.
     [WindowTheory]
     [InlineData("bench", "400", "--bench")]
-    [InlineData("bench", "720", "--bench", "--scene", "5")]
+    [InlineData("bench", "1080", "--bench", "--scene", "5")]
     [InlineData("baseline", "720", "--bench-baseline", "--scene", "5")]
     public void A_benchmark_ends_with_its_figures_line(string label, string frames, params string[] args)
     {
@@ -90,7 +91,9 @@ public class CommandLineTests
         // The box scene's steady frames allocate nothing (0 B in quiet runs). On a loaded machine one
         // run in a few has shown a one-off of about 13 KB after the warm-up (59 B a frame over these
         // 220 frames), source not yet traced, so the bound is below a single 64-byte object a frame.
-        // The city's street life still allocates as districts are shown and hidden: reported there.
-        if (args.Length == 1) Assert.True(int.Parse(match.Groups[4].Value, CultureInfo.InvariantCulture) < 64, last);
+        // The city's landing shows a district, its gang spot and fight post for the first time: taken in
+        // when they were built, that frame allocates about 2 KB (the physics library's own), 4 B a
+        // frame over these 480; without it the renderer alone made 180 KB there (375 B a frame).
+        if (label == "bench") Assert.True(int.Parse(match.Groups[4].Value, CultureInfo.InvariantCulture) < 64, last);
     }
 }

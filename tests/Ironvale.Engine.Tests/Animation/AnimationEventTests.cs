@@ -137,6 +137,30 @@ public class AnimationEventTests
         Assert.Equal((14, 2), (first.Steps, second.Steps));
     }
 
+    // A pooled body placed hidden with its components complete: bound then, its first show binds nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EventsPreparedWhileHiddenAreNotBoundAgainWhenShown(bool prepared)
+    {
+        var controller = new AnimatorController("Steps");
+        controller.AddState("Walk", 0.25f, loop: true).On(0.5f, "Step");
+        using var fixture = new AnimatorFixture(controller);
+        fixture.Run(0.5f);
+        fixture.Body.SetActive(false);
+        var counter = fixture.Body.AddComponent<StepCounter>();
+        if (prepared) Animator.PrepareEvents(fixture.Body);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fixture.Body.SetActive(true);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        fixture.Run(0.5f);
+
+        if (prepared) Assert.Equal(0, allocated);
+        else Assert.True(allocated > 0, "unprepared, the show binds the events: the yardstick");
+        Assert.Equal(2, counter.Steps);
+    }
+
     private sealed class StepCounter : Ironvale.Engine.Objects.Behaviour
     {
         public int Steps;

@@ -19,6 +19,22 @@ public class AudioTests
         return source;
     }
 
+    // Footsteps and shots overlapping for the first time in play take voices made with the system.
+    [Fact]
+    public void The_first_overlapping_one_shots_allocate_no_voices()
+    {
+        using var host = TestHost.Empty();
+        var source = Source();
+        source.PlayOneShot(Blip);
+        host.Step(10);
+        Assert.False(source.IsPlaying);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 4; i++) source.PlayOneShot(Blip);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(source.IsPlaying);
+    }
+
     [Theory]
     [InlineData(1f, 59, true)]
     [InlineData(1f, 61, false)]

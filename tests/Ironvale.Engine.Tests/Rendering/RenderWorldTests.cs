@@ -29,6 +29,24 @@ public class RenderWorldTests
         Assert.Equal(0, world.RendererCount);
     }
 
+    // What a backend takes in ahead: every renderer made since the last frame, hidden ones too.
+    [Fact]
+    public void Renderers_made_hidden_or_shown_are_listed_as_arrivals_until_the_frame_ends()
+    {
+        using var host = TestHost.Empty();
+        var world = RenderWorld.Current;
+        host.Step();
+        var pool = new SceneObject("pool");
+        pool.SetActive(false);
+        var hidden = new SceneObject("unit", pool.Transform).AddComponent<MeshRenderer>();
+        var shown = new SceneObject("prop").AddComponent<MeshRenderer>();
+
+        Assert.Equal([hidden, shown], Enumerable.Range(0, world.ArrivalCount).Select(world.GetArrival));
+        Assert.Equal(1, world.RendererCount);
+        host.Step();
+        Assert.Equal(0, world.ArrivalCount);
+    }
+
     [Fact]
     public void The_screen_camera_is_the_live_one_with_the_highest_depth_and_no_target()
     {
