@@ -24,6 +24,9 @@ internal sealed class WorldDrawer : IWorldDrawer
     public const int MaxBatchVertices = 60000;
     public const int MaxBatchableVertices = 4096;
 
+    /// <summary>Hidden renderers taken in ahead per frame at most (a scene has about 1,600 at its start).</summary>
+    public const int TakeInPerFrame = 256;
+
     // A renderer that moved once waits longer before it is baked again, so doors do not churn batches.
     private const int SettleFrames = 3;
     private const int ResettleFrames = 120;
@@ -31,6 +34,8 @@ internal sealed class WorldDrawer : IWorldDrawer
     private readonly List<TrackedRenderer?> _tracked = new();
     // This frame's renderers outside every batch (moving, or not yet settled): what the cameras instance.
     private readonly List<TrackedRenderer> _loose = new();
+    // Hidden renderers made and not taken in yet (see TakeInArrivals).
+    private readonly List<MeshRenderer> _arrived = new();
     private readonly Stack<int> _freeSlots = new();
     private readonly Stack<TrackedRenderer> _spareRecords = new();
     private readonly Dictionary<(int Material, int Layer, long Cell), StaticBatch> _openBatches = new();
@@ -234,6 +239,7 @@ internal sealed class WorldDrawer : IWorldDrawer
     {
         LetDepartedGo(world);
         _spareBakes.ReleaseAll();
+        _arrived.Clear();
         for (int i = _batches.Count - 1; i >= 0; i--)
         {
             var b = _batches[i];
@@ -280,16 +286,23 @@ internal sealed class WorldDrawer : IWorldDrawer
         Sweep();
     }
 
-    // Renderers made since the last frame that are not live (a pool's hidden members, a district
-    // not shown yet) get their record, GPU copies and room in their instance groups now, in the
-    // frame that builds them: the frame they first show then allocates nothing. Live ones are taken
-    // in by the pass over the world as before.
+    // Renderers made that are not live (a pool's hidden members, a district not shown yet) get their
+    // record, GPU copies and room in their instance groups ahead, within a few frames of being made:
+    // the frame they first show then allocates nothing. At most TakeInPerFrame a frame, so a scene's
+    // thousands of hidden parts do not lengthen its first frame. Live ones are taken in by the pass
+    // over the world as before, and so is one shown before its turn.
     private void TakeInArrivals(RenderWorld world)
     {
-        if (world.ArrivalCount == 0) return;
         for (int i = 0; i < world.ArrivalCount; i++)
         {
             var r = world.GetArrival(i);
+            if (!r.IsDestroyed && r.LiveIndex < 0) _arrived.Add(r);
+        }
+        if (_arrived.Count == 0) return;
+        for (int taken = 0; taken < TakeInPerFrame && _arrived.Count > 0; taken++)
+        {
+            var r = _arrived[^1];
+            _arrived.RemoveAt(_arrived.Count - 1);
             if (r.IsDestroyed || r.LiveIndex >= 0 || Known(r) != null) continue;
             var t = Take(r);
             t.Waiting = true;
