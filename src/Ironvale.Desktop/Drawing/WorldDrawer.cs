@@ -21,6 +21,9 @@ internal sealed class WorldDrawer : IWorldDrawer
 
     /// <summary>How far from the eye a batch still counts as near for <see cref="DepthPrepass.Near"/>.</summary>
     public const float NearPrepassDistance = 40f;
+
+    /// <summary>How tall a near batch must stand to be worth its depth-only draw under <see cref="DepthPrepass.Near"/>: buildings, not the ground, posts and trees.</summary>
+    public const float NearPrepassMinHeight = 10f;
     public const int MaxBatchVertices = 60000;
     public const int MaxBatchableVertices = 4096;
 
@@ -130,7 +133,6 @@ internal sealed class WorldDrawer : IWorldDrawer
     {
         DrawCalls = 0;
         Triangles = 0;
-        OrderNearFirst(eye);
         int visible = 0;
         for (int i = 0; i < _batches.Count; i++)
         {
@@ -138,8 +140,13 @@ internal sealed class WorldDrawer : IWorldDrawer
             if (b.Baked == null || (cullingMask & (1 << b.Layer)) == 0 || !frustum.Intersects(b.Bounds)) continue;
             // Past the fog's end (or the far plane) nothing shows.
             if (Beyond(b.Bounds, eye, farDistance)) continue;
+            b.Distance = Vector3.DistanceSquared(b.Bounds.Center, eye);
             _visible[visible++] = b;
         }
+        // Near batches first, so the depth test rejects hidden pixels before they are shaded. Only
+        // what this camera sees is sorted: sorting every batch in place, by eyes as far apart as the
+        // screen's and the minimap's, reversed much of the order twice a frame.
+        _visible.AsSpan(0, visible).Sort(NearerFirst);
         CollectInstances(frustum, cullingMask, eye, farDistance);
         _pass.Begin();
         DrawDepthPrepass(visible, eye);
@@ -192,7 +199,9 @@ internal sealed class WorldDrawer : IWorldDrawer
     }
 
     // Depth first (colour writes off, a trivial shader), so the lit pass shades each pixel once:
-    // on a software rasteriser shading, not geometry, is what the static city costs.
+    // on a software rasteriser shading, not geometry, is what the static city costs. Near, only
+    // what stands tall hides much: the ground hides nothing above it, and a post or a tree hides a
+    // sliver for the price of all its triangles a second time on the main thread.
     private void DrawDepthPrepass(int visible, Vector3 eye)
     {
         if (!_depth.IsValid || visible == 0 || Prepass == DepthPrepass.Off) return;
@@ -200,7 +209,7 @@ internal sealed class WorldDrawer : IWorldDrawer
         for (int i = 0; i < visible; i++)
         {
             var b = _visible[i];
-            if (Prepass == DepthPrepass.Near && Beyond(b.Bounds, eye, NearPrepassDistance)) continue;
+            if (Prepass == DepthPrepass.Near && (Beyond(b.Bounds, eye, NearPrepassDistance) || b.Bounds.Size.Y < NearPrepassMinHeight)) continue;
             if (!_meshes.TryGet(b.Baked!, out var gpu)) continue;
             MeshPass.Draw(_depth.Shader, gpu);
             DrawCalls++;
@@ -209,23 +218,7 @@ internal sealed class WorldDrawer : IWorldDrawer
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    // Near batches first, so the depth test rejects hidden pixels before they are shaded.
-    // The order barely changes between frames, so an insertion sort is close to linear.
-    private void OrderNearFirst(Vector3 eye)
-    {
-        for (int i = 0; i < _batches.Count; i++) _batches[i].Distance = Vector3.DistanceSquared(_batches[i].Bounds.Center, eye);
-        for (int i = 1; i < _batches.Count; i++)
-        {
-            var b = _batches[i];
-            int j = i - 1;
-            while (j >= 0 && _batches[j].Distance > b.Distance)
-            {
-                _batches[j + 1] = _batches[j];
-                j--;
-            }
-            _batches[j + 1] = b;
-        }
-    }
+    private static readonly Comparison<StaticBatch> NearerFirst = (a, b) => a.Distance.CompareTo(b.Distance);
 
     public int GroupCount => _groups.Count;
 
