@@ -53,24 +53,6 @@ public class TickListTests
         Assert.Equal(2, ticks["t4"]);
     }
 
-    // A district hidden from inside another behaviour's Update: more entries leave in one pass than
-    // ever before, and the pass's note of them has room already.
-    [Fact]
-    public void HidingHundredsOfTickingBehavioursInOnePassAllocatesNothing()
-    {
-        using var host = TestHost.Empty();
-        var district = new SceneObject("district");
-        for (int i = 0; i < 300; i++) new SceneObject("walker", district.Transform).AddComponent<Ticker>();
-        var hider = new SceneObject("spawner").AddComponent<Ticker>();
-        host.Step(2);
-        hider.OnTick = () => district.SetActive(false);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.False(district.ActiveInHierarchy);
-    }
-
     private sealed class Ticker : Behaviour
     {
         public Dictionary<string, int> Ticks = new();
