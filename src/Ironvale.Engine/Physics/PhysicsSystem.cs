@@ -120,6 +120,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
         _candidates.EnsureCapacity(shapes);
         _events.EnsureCapacity(_colliders.Count);
         _pairs.Reserve(_colliders.Count);
+        ReserveSimulation();
     }
 
     protected internal override void Shutdown()
