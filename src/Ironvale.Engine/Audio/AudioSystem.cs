@@ -12,8 +12,19 @@ public sealed class AudioSystem : EngineSystem
 {
     public const int MaxOneShotsPerSource = 8;
 
+    /// <summary>
+    /// Voices made with the system: a street fight's gunshots, hits and cries sound together, and a voice
+    /// made in play (a new high of sounds at once) would be garbage.
+    /// </summary>
+    public const int ReadyVoices = 128;
+
     internal readonly LiveSet<AudioSource> Sources = new();
-    private readonly Stack<AudioVoice> _spareVoices = new();
+    private readonly Stack<AudioVoice> _spareVoices = new(4 * ReadyVoices);
+
+    public AudioSystem()
+    {
+        for (int i = 0; i < ReadyVoices; i++) _spareVoices.Push(new AudioVoice());
+    }
 
     public static AudioSystem Current => Runtime.Current.GetSystem<AudioSystem>();
 

@@ -90,8 +90,9 @@ internal sealed partial class PhysicsSystem
         _byShapeId.EnsureCapacity(_byShapeId.Count + shapes);
         _candidates.EnsureCapacity(_colliders.Count + shapes);
         // Their touches as well: the step's lists were sized for the colliders live when the scene was built.
-        _pairs.Reserve(_colliders.Count + shapes + _pairs.Count);
-        _events.EnsureCapacity(_events.Capacity + shapes);
+        int touches = _colliders.Count + shapes;
+        _pairs.Reserve(touches);
+        if (_events.Capacity < touches) _events.Capacity = touches;
         _prepareBodies.Clear();
         root.GetComponentsInChildren(_prepareBodies, includeInactive: true);
         foreach (var body in _prepareBodies)

@@ -8,7 +8,7 @@ namespace Ironvale.Engine.Timing;
 internal sealed class RoutineScheduler
 {
     private readonly Runtime _runtime;
-    private readonly List<Routine> _running = new();
+    private readonly List<Routine> _running = new(64);
     private int _finished;
     private bool _inEndOfFrame;
 

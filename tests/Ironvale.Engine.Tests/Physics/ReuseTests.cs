@@ -219,6 +219,30 @@ public sealed class ReuseTests
     }
 
     /// <summary>
+    /// A crowd of 48 bodies (a fight in the street) walks out of its cell into one nobody held and back:
+    /// the cells taken for it have room for all of them, so nothing grows.
+    /// </summary>
+    [Fact]
+    public void ACrowdMovingIntoAnEmptyCellAllocatesNothing()
+    {
+        var crowd = new List<Rigidbody>();
+        using var host = TestHost.With(("Street", _ =>
+        {
+            for (int i = 0; i < 48; i++)
+                crowd.Add(PhysicsFixture.Body<BoxCollider>("walker", new Vector3(4f + i % 8, 0.5f, 4f + i / 8), kinematic: true, gravity: false));
+        }));
+        host.Step(2);
+        var shift = new Vector3(3f * PhysicsSystem.GridCellSize, 0f, 0f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int way = 1; way >= -1; way -= 2)
+        {
+            foreach (var walker in crowd) walker.Transform.Position += way * shift;
+            host.Step(2);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>
     /// A wide body swept over a field of 400 triggers (a volume over a crowded block) touches them all in one
     /// step: the step's lists of candidates, pairs and events were sized when the scene was built, so nothing
     /// grows in play.
