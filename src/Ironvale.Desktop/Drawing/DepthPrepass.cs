@@ -6,7 +6,7 @@ internal enum DepthPrepass
     /// <summary>None: the lit pass relies on the near-to-far order alone.</summary>
     Off,
 
-    /// <summary>Only the batches near the camera, which hide the most.</summary>
+    /// <summary>Only the tall batches near the camera (the buildings), which hide the most.</summary>
     Near,
 
     /// <summary>Every visible batch.</summary>

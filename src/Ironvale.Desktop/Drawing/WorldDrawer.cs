@@ -21,6 +21,9 @@ internal sealed class WorldDrawer : IWorldDrawer
 
     /// <summary>How far from the eye a batch still counts as near for <see cref="DepthPrepass.Near"/>.</summary>
     public const float NearPrepassDistance = 40f;
+
+    /// <summary>How tall a near batch must stand to be worth its depth-only draw under <see cref="DepthPrepass.Near"/>: buildings, not the ground, posts and trees.</summary>
+    public const float NearPrepassMinHeight = 10f;
     public const int MaxBatchVertices = 60000;
     public const int MaxBatchableVertices = 4096;
 
@@ -184,7 +187,9 @@ internal sealed class WorldDrawer : IWorldDrawer
     }
 
     // Depth first (colour writes off, a trivial shader), so the lit pass shades each pixel once:
-    // on a software rasteriser shading, not geometry, is what the static city costs.
+    // on a software rasteriser shading, not geometry, is what the static city costs. Near, only
+    // what stands tall hides much: the ground hides nothing above it, and a post or a tree hides a
+    // sliver for the price of all its triangles a second time on the main thread.
     private void DrawDepthPrepass(int visible, Vector3 eye)
     {
         if (!_depth.IsValid || visible == 0 || Prepass == DepthPrepass.Off) return;
@@ -192,7 +197,7 @@ internal sealed class WorldDrawer : IWorldDrawer
         for (int i = 0; i < visible; i++)
         {
             var b = _visible[i];
-            if (Prepass == DepthPrepass.Near && Beyond(b.Bounds, eye, NearPrepassDistance)) continue;
+            if (Prepass == DepthPrepass.Near && (Beyond(b.Bounds, eye, NearPrepassDistance) || b.Bounds.Size.Y < NearPrepassMinHeight)) continue;
             if (!_meshes.TryGet(b.Baked!, out var gpu)) continue;
             MeshPass.Draw(_depth.Shader, gpu);
             DrawCalls++;

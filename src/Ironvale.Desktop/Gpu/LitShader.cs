@@ -38,10 +38,11 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
         #if defined(INSTANCED)
-            mat4 model = instanceTransform;
-            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
-            fragPosition = vec3(model * vec4(vertexPosition, 1.0));
-            vec3 n = normalize(mat3(model) * vertexNormal);
+            // The world position first: "mvp * model * v" would multiply the two matrices for every vertex.
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * world;
+            fragPosition = world.xyz;
+            vec3 n = normalize(mat3(instanceTransform) * vertexNormal);
         #elif defined(WORLD)
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             fragPosition = vertexPosition;
