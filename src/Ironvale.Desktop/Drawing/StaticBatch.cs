@@ -22,7 +22,7 @@ internal sealed class StaticBatch(Material material, int layer, long cell)
     public Bounds Bounds;
     public bool Dirty;
 
-    /// <summary>Squared distance to the eye of the pass being drawn.</summary>
+    /// <summary>Squared distance from its centre to the eye of the camera drawing it, while it is drawn.</summary>
     public float Distance;
 
     public void Add(TrackedRenderer t)

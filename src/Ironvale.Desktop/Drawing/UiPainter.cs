@@ -32,10 +32,12 @@ internal sealed class UiPainter(GameFont font, TextureCache textures)
     {
         var color = GpuConvert.ToRaylib(image.Color * image.Tint, item.Alpha);
         if (color.A == 0) return;
-        var texture = textures.Get(image.Sprite);
+        // A plain fill (no sprite) samples the white in the font's texture, so it joins the text's draw.
+        bool plain = image.Sprite == null && font.WhiteSource != null;
+        var texture = plain ? font.Font.Texture : textures.Get(image.Sprite);
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {
-            PaintRadial(image, item.Rect, texture, color);
+            PaintRadial(image, item.Rect, texture, plain ? font.WhiteSource!.Value : new Rectangle(0f, 0f, texture.Width, texture.Height), color);
             return;
         }
         var full = item.Rect;
@@ -43,11 +45,12 @@ internal sealed class UiPainter(GameFont font, TextureCache textures)
         if (shown.Width <= 0f || shown.Height <= 0f) return;
         // The source rectangle shows the same part of the sprite as the fill shows of the widget.
         float u0 = (shown.X - full.X) / full.Width, v0 = (shown.Y - full.Y) / full.Height;
-        var source = new Rectangle(u0 * texture.Width, v0 * texture.Height, shown.Width / full.Width * texture.Width, shown.Height / full.Height * texture.Height);
+        var source = plain ? font.WhiteSource!.Value
+            : new Rectangle(u0 * texture.Width, v0 * texture.Height, shown.Width / full.Width * texture.Width, shown.Height / full.Height * texture.Height);
         Raylib.DrawTexturePro(texture, source, new Rectangle(shown.X, shown.Y, shown.Width, shown.Height), Vector2.Zero, 0f, color);
     }
 
-    private void PaintRadial(Image image, in Rect rect, Texture2D texture, Raylib_cs.Color color)
+    private void PaintRadial(Image image, in Rect rect, Texture2D texture, Rectangle source, Raylib_cs.Color color)
     {
         int n = image.RadialFan(rect, _fan);
         if (n < 3) return;
@@ -55,20 +58,22 @@ internal sealed class UiPainter(GameFont font, TextureCache textures)
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var uv = new Rect(source.X / texture.Width, source.Y / texture.Height, source.Width / texture.Width, source.Height / texture.Height);
         for (int i = 1; i < n - 1; i++)
         {
-            Corner(_fan[0], rect);
-            Corner(_fan[i + 1], rect);
-            Corner(_fan[i], rect);
-            Corner(_fan[i], rect);
+            Corner(_fan[0], rect, uv);
+            Corner(_fan[i + 1], rect, uv);
+            Corner(_fan[i], rect, uv);
+            Corner(_fan[i], rect, uv);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Corner(Vector2 p, in Rect r)
+    // A fan corner, with the texture coordinates of the same place in the source's part of the texture.
+    private static void Corner(Vector2 p, in Rect r, in Rect uv)
     {
-        Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
+        Rlgl.TexCoord2f(uv.X + (p.X - r.X) / r.Width * uv.Width, uv.Y + (p.Y - r.Y) / r.Height * uv.Height);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 

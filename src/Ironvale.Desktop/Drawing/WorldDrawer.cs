@@ -125,7 +125,6 @@ internal sealed class WorldDrawer : IWorldDrawer
     {
         DrawCalls = 0;
         Triangles = 0;
-        OrderNearFirst(eye);
         int visible = 0;
         for (int i = 0; i < _batches.Count; i++)
         {
@@ -133,8 +132,13 @@ internal sealed class WorldDrawer : IWorldDrawer
             if (b.Baked == null || (cullingMask & (1 << b.Layer)) == 0 || !frustum.Intersects(b.Bounds)) continue;
             // Past the fog's end (or the far plane) nothing shows.
             if (Beyond(b.Bounds, eye, farDistance)) continue;
+            b.Distance = Vector3.DistanceSquared(b.Bounds.Center, eye);
             _visible[visible++] = b;
         }
+        // Near batches first, so the depth test rejects hidden pixels before they are shaded. Only
+        // what this camera sees is sorted: sorting every batch in place, by eyes as far apart as the
+        // screen's and the minimap's, reversed much of the order twice a frame.
+        _visible.AsSpan(0, visible).Sort(NearerFirst);
         CollectInstances(frustum, cullingMask, eye, farDistance);
         _pass.Begin();
         DrawDepthPrepass(visible, eye);
@@ -206,23 +210,7 @@ internal sealed class WorldDrawer : IWorldDrawer
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    // Near batches first, so the depth test rejects hidden pixels before they are shaded.
-    // The order barely changes between frames, so an insertion sort is close to linear.
-    private void OrderNearFirst(Vector3 eye)
-    {
-        for (int i = 0; i < _batches.Count; i++) _batches[i].Distance = Vector3.DistanceSquared(_batches[i].Bounds.Center, eye);
-        for (int i = 1; i < _batches.Count; i++)
-        {
-            var b = _batches[i];
-            int j = i - 1;
-            while (j >= 0 && _batches[j].Distance > b.Distance)
-            {
-                _batches[j + 1] = _batches[j];
-                j--;
-            }
-            _batches[j + 1] = b;
-        }
-    }
+    private static readonly Comparison<StaticBatch> NearerFirst = (a, b) => a.Distance.CompareTo(b.Distance);
 
     public int GroupCount => _groups.Count;
 

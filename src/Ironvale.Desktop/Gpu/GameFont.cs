@@ -31,6 +31,7 @@ internal sealed unsafe class GameFont : IFontMetrics, IDisposable
             var codepoints = Codepoints();
             Font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             if (Font.Texture.Id == 0) continue;
+            WhiteSource = AddWhiteBlock();
             Raylib.GenTextureMipmaps(ref Font.Texture);
             Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
             Source = path;
@@ -47,6 +48,12 @@ internal sealed unsafe class GameFont : IFontMetrics, IDisposable
     }
 
     public Font Font;
+
+    /// <summary>
+    /// Opaque white texels inside the font's texture, or null: plain fills drawn from them share
+    /// the text's texture, so the HUD's panels and labels go out in one draw instead of one each.
+    /// </summary>
+    public Rectangle? WhiteSource { get; private set; }
 
     public string Source { get; } = string.Empty;
 
@@ -84,6 +91,34 @@ internal sealed unsafe class GameFont : IFontMetrics, IDisposable
         Raylib.ImageDrawTextEx(ref image, Font, source.Text, at, (int)source.FontSize, 0f, GpuConvert.ToRaylib(source.TextColor));
         return image;
     }
+
+    // A block of white in the atlas's bottom-right corner, where raylib leaves three by three
+    // white texels and no glyph. Null where a glyph reaches the corner.
+    private Rectangle? AddWhiteBlock()
+    {
+        var image = Raylib.LoadImageFromTexture(Font.Texture);
+        try
+        {
+            int x = image.Width - WhiteBlock, y = image.Height - WhiteBlock;
+            if (x < 0 || y < 0) return null;
+            for (int j = y; j < image.Height; j++)
+                for (int i = x; i < image.Width; i++)
+                    if (Raylib.GetImageColor(image, i, j) is { A: not 0 } c && (c.A != 255 || c.R != 255)) return null;
+            Raylib.ImageDrawRectangle(ref image, x, y, WhiteBlock, WhiteBlock, Raylib_cs.Color.White);
+            Raylib.UpdateTexture(Font.Texture, image.Data);
+            // Half a texel at the block's middle: a widget a pixel thin still magnifies it, so the
+            // sampler never takes a smaller mipmap, where the block blends with the clear texels round it.
+            float middle = WhiteBlock * 0.5f - WhiteSpan * 0.5f;
+            return new Rectangle(x + middle, y + middle, WhiteSpan, WhiteSpan);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private const int WhiteBlock = 8;
+    private const float WhiteSpan = 0.5f;
 
     private float Advance(char c)
     {

@@ -59,6 +59,9 @@ internal sealed unsafe class LitProgram
     /// <summary>The mesh pass that last set the view's matrix and the samplers on it.</summary>
     public int PreparedPass = -1;
 
+    /// <summary>Which of <see cref="LitShader"/>'s lightings the program holds (-1: none yet).</summary>
+    public int LightingVersion = -1;
+
     public void SetFrame(FrameLighting l)
     {
         if (Shader.Id == 0) return;

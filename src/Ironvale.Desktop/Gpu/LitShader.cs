@@ -124,6 +124,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly LitProgram?[] _forms = new LitProgram?[2 * FeatureSets];
     private readonly List<LitProgram> _compiled = new();
     private FrameLighting? _lighting;
+    private int _lightingVersion;
 
     public LitShader()
     {
@@ -134,13 +135,24 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>The general form with a model matrix per draw: textures and point lights chosen by uniforms.</summary>
-    public LitProgram Single => _single;
+    public LitProgram Single => Current(_single);
 
     /// <summary>The world-space (static batch) or instanced form compiled for exactly these features.</summary>
     public LitProgram For(bool instanced, int features)
     {
         int slot = (instanced ? FeatureSets : 0) + (features & (FeatureSets - 1));
-        return _forms[slot] ??= Compile(Defining(instanced ? "INSTANCED" : "WORLD"), Features(features), instanced, features);
+        return Current(_forms[slot] ??= Compile(Defining(instanced ? "INSTANCED" : "WORLD"), Features(features), instanced, features));
+    }
+
+    // A form takes the lighting of the camera being drawn when it is first asked for under that
+    // camera: a camera draws with a handful of the compiled forms, and each form's values are a
+    // dozen uniform writes, each of which binds the program and unbinds it again.
+    private LitProgram Current(LitProgram program)
+    {
+        if (program.LightingVersion == _lightingVersion || _lighting == null) return program;
+        program.SetFrame(_lighting);
+        program.LightingVersion = _lightingVersion;
+        return program;
     }
 
     /// <summary>A material's texture slots as feature bits (1 for a set slot).</summary>
@@ -151,8 +163,6 @@ internal sealed unsafe class LitShader : IDisposable
     {
         var program = new LitProgram(Raylib.LoadShaderFromMemory(vertex, "#version 330\n" + features + FragmentSource), instanced, featureBits);
         _compiled.Add(program);
-        // A form first needed mid-frame takes the frame's lighting at once.
-        if (_lighting != null) program.SetFrame(_lighting);
         return program;
     }
 
@@ -170,11 +180,11 @@ internal sealed unsafe class LitShader : IDisposable
 
     public bool IsValid => _compiled.TrueForAll(p => p.IsValid) && For(true, 0).Shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0;
 
-    /// <summary>The frame's lighting for every compiled form.</summary>
+    /// <summary>The lighting of the camera about to draw (its eye included), taken by each form when it is next asked for.</summary>
     public void SetFrame(FrameLighting lighting)
     {
         _lighting = lighting;
-        for (int i = 0; i < _compiled.Count; i++) _compiled[i].SetFrame(lighting);
+        _lightingVersion++;
     }
 
     public void Dispose()
