@@ -18,7 +18,7 @@ internal sealed class ShapeGrid
     public const int ReadyCells = 1024;
     /// <summary>
     /// Shapes a cell holds before its list grows: a queue of cars at a junction puts a dozen or more in one,
-    /// a fight in the street (walkers, gunmen, droids) more than 32 (0.5 KB a cell, 1.3 MB over a city).
+    /// a fight in the street (walkers, gunmen, droids) more than 32 (a cell of 64 is 536 B).
     /// </summary>
     public const int CellCapacity = 64;
 
