@@ -5,26 +5,35 @@ namespace Ironvale.Game.Ads;
 
 public sealed partial class AdsManagerWrapper
 {
+    private Routine? _interstitial;
+
     /// <summary>Black cover at once, the ad about a second later, the cover off a second after that.</summary>
     public void ShowInterstitial()
     {
         if (!InitSucceded) return;
-        StartRoutine(InterstitialSequence());
+        RestartRoutine(_interstitial ??= MakeRoutine(new SteppedRoutine(InterstitialSequence)));
     }
 
-    private IEnumerator<Wait> InterstitialSequence()
+    private bool InterstitialSequence(int step, out Wait wait)
     {
-        blackImage?.SetActive(true);
-        yield return Wait.Realtime(1f);
-        var mediation = Mediation;
-        if (mediation.IsFullScreenReady(AdFormat.Interstitial, InterID)) mediation.ShowFullScreen(AdFormat.Interstitial, InterID);
-        else
+        wait = Wait.Realtime(1f);
+        switch (step)
         {
-            blackImage?.SetActive(false);
-            mediation.LoadFullScreen(AdFormat.Interstitial, InterID);
+            case 0:
+                blackImage?.SetActive(true);
+                return true;
+            case 1:
+                var mediation = Mediation;
+                if (mediation.IsFullScreenReady(AdFormat.Interstitial, InterID)) mediation.ShowFullScreen(AdFormat.Interstitial, InterID);
+                else
+                {
+                    blackImage?.SetActive(false);
+                    mediation.LoadFullScreen(AdFormat.Interstitial, InterID);
+                }
+                return true;
         }
-        yield return Wait.Realtime(1f);
         blackImage?.SetActive(false);
+        return false;
     }
 
     /// <summary>Shows a rewarded video; <paramref name="_Reward"/> runs once, in the frame after the reward was earned.</summary>

@@ -176,6 +176,73 @@ public sealed class ReuseTests
     }
 
     /// <summary>
+    /// A prepared heap of parts, a broken-up unit, shown again and again over the ground and over a block of
+    /// several shapes: the parts fall, pile up, part and settle. The simulation's contact records, its
+    /// bodies' sets of contacts and joined bodies, its islands and its step's lists had room made when the
+    /// scene was built and the heap prepared, so after the first fall (a few hundred bytes the engine makes on
+    /// a first showing) no fall allocates, wherever the parts land (4.1 KB over these four without the room).
+    /// </summary>
+    [Fact]
+    public void PreparedPartsFallingAndPilingUpAllocateNothing()
+    {
+        const int parts = 12;
+        SceneObject heap = null!;
+        using var host = TestHost.With(("Heap", _ =>
+        {
+            PhysicsFixture.Ground();
+            var block = new SceneObject("block");
+            block.Transform.Position = new Vector3(30f, 0f, 0f);
+            var boxes = block.AddComponent<BoxSetCollider>();
+            for (int i = 0; i < 4; i++) boxes.AddBox(new Vector3(i * 2f - 3f, 0.5f, 0f), new Vector3(2f, 1f, 6f));
+            heap = new SceneObject("heap");
+            for (int i = 0; i < parts; i++)
+            {
+                var part = PhysicsFixture.Body<BoxCollider>("part", new Vector3(i % 3 * 0.6f, 2f + i / 3 * 0.6f, 0f));
+                part.Transform.SetParent(heap.Transform, keepWorld: true);
+            }
+            heap.SetActive(false);
+        }));
+        Ironvale.Engine.Physics.Physics.Prepare(heap);
+        long before = 0;
+        float[] landings = [0f, 30f, -20f, 0f, 30f];
+        for (int fall = 0; fall < landings.Length; fall++)
+        {
+            if (fall == 1) before = GC.GetAllocatedBytesForCurrentThread();
+            float x = landings[fall];
+            heap.Transform.Position = new Vector3(x, 0f, 0f);
+            heap.SetActive(true);
+            host.Step(180);
+            heap.SetActive(false);
+            host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>
+    /// A crowd of 48 bodies (a fight in the street) walks out of its cell into one nobody held and back:
+    /// the cells taken for it have room for all of them, so nothing grows.
+    /// </summary>
+    [Fact]
+    public void ACrowdMovingIntoAnEmptyCellAllocatesNothing()
+    {
+        var crowd = new List<Rigidbody>();
+        using var host = TestHost.With(("Street", _ =>
+        {
+            for (int i = 0; i < 48; i++)
+                crowd.Add(PhysicsFixture.Body<BoxCollider>("walker", new Vector3(4f + i % 8, 0.5f, 4f + i / 8), kinematic: true, gravity: false));
+        }));
+        host.Step(2);
+        var shift = new Vector3(3f * PhysicsSystem.GridCellSize, 0f, 0f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int way = 1; way >= -1; way -= 2)
+        {
+            foreach (var walker in crowd) walker.Transform.Position += way * shift;
+            host.Step(2);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>
     /// A wide body swept over a field of 400 triggers (a volume over a crowded block) touches them all in one
     /// step: the step's lists of candidates, pairs and events were sized when the scene was built, so nothing
     /// grows in play.
