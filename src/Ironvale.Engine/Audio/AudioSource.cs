@@ -15,7 +15,7 @@ public sealed class AudioSource : Behaviour, ILiveMember
     int ILiveMember.LiveIndex { get => _liveIndex; set => _liveIndex = value; }
 
     internal AudioVoice? MainVoice;
-    internal readonly List<AudioVoice> OneShots = new(AudioSystem.MaxOneShotsPerSource);
+    internal readonly List<AudioVoice> OneShots = new();
 
     public AudioClip? Clip { get; set; }
 

@@ -12,14 +12,11 @@ public sealed class AudioSystem : EngineSystem
 {
     public const int MaxOneShotsPerSource = 8;
 
-    /// <summary>
-    /// Voices made with the system: a street fight's gunshots, hits and cries sound together, and a voice
-    /// made in play (a new high of sounds at once) would be garbage.
-    /// </summary>
-    public const int ReadyVoices = 128;
+    /// <summary>Voices made with the system, so the first steps, shots and sirens of play make none.</summary>
+    public const int ReadyVoices = 64;
 
     internal readonly LiveSet<AudioSource> Sources = new();
-    private readonly Stack<AudioVoice> _spareVoices = new(4 * ReadyVoices);
+    private readonly Stack<AudioVoice> _spareVoices = new(ReadyVoices);
 
     public AudioSystem()
     {

@@ -72,12 +72,6 @@ public abstract class Behaviour : Component
     // Timed routines: the first step runs at once; they stop when the object is deactivated.
     public Routine StartRoutine(IEnumerator<Wait> routine) => Runtime.Current.Routines.Start(this, routine);
     public void StopRoutine(Routine? routine) => Runtime.Current.Routines.Stop(routine);
-
-    /// <summary>A routine of this behaviour made once, not started; <see cref="RestartRoutine"/> runs it. Its steps must support Reset (see <see cref="SteppedRoutine"/>).</summary>
-    public Routine MakeRoutine(IEnumerator<Wait> steps) => new(this, steps) { IsRunning = false };
-
-    /// <summary>Runs a routine made by <see cref="MakeRoutine"/> from its first step, stopping the run in progress if there is one; no allocation.</summary>
-    public Routine RestartRoutine(Routine routine) => Runtime.Current.Routines.Restart(this, routine);
     public void StopAllRoutines() => Runtime.Current.Routines.StopAll(this);
 
     internal override void RunAwake() => Awake();

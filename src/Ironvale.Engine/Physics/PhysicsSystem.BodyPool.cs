@@ -22,10 +22,8 @@ internal sealed partial class PhysicsSystem
     private JRigidBody TakeBody(MotionType motion, Vector3 position, Quaternion rotation)
     {
         var parked = motion == MotionType.Static ? _parkedStatic : _parkedMoving;
-        bool made = !parked.TryPop(out var simulated);
-        if (made) simulated = _world.CreateRigidBody();
-        simulated!.MotionType = motion;
-        if (made) SimulationReserve.NewBody(_world, simulated, motion == MotionType.Static ? SimulationReserve.SmallStaticContacts : SimulationReserve.MovingContacts);
+        if (!parked.TryPop(out var simulated)) simulated = _world.CreateRigidBody();
+        simulated.MotionType = motion;
         simulated.Position = position;
         simulated.Orientation = rotation;
         if (motion != MotionType.Static) simulated.SetActivationState(true);
@@ -64,7 +62,6 @@ internal sealed partial class PhysicsSystem
     }
 
     private readonly List<Collider> _prepareColliders = new();
-    private int _preparedMovingShapes;
     private readonly List<Rigidbody> _prepareBodies = new();
 
     /// <summary>
@@ -76,23 +73,18 @@ internal sealed partial class PhysicsSystem
     {
         _prepareColliders.Clear();
         root.GetComponentsInChildren(_prepareColliders, includeInactive: true);
-        int shapes = 0, preparedMoving = 0;
+        int shapes = 0;
         foreach (var collider in _prepareColliders)
         {
             if (collider.System != null) continue;
             collider.RefreshShapes();
             shapes += collider.Proxies.Count;
             if (collider.IsTrigger) continue;
-            if (collider.GetComponentInParent<Rigidbody>(includeInactive: true) != null) preparedMoving += collider.Proxies.Count;
             foreach (var proxy in collider.Proxies)
                 proxy.KeptShape ??= new ProxyShape(proxy, ProxyShape.Primitive(proxy), Jitter2.LinearMath.JVector.Zero, Jitter2.LinearMath.JMatrix.Identity);
         }
         _byShapeId.EnsureCapacity(_byShapeId.Count + shapes);
         _candidates.EnsureCapacity(_colliders.Count + shapes);
-        // Their touches as well: the step's lists were sized for the colliders live when the scene was built.
-        int touches = _colliders.Count + shapes;
-        _pairs.Reserve(touches);
-        if (_events.Capacity < touches) _events.Capacity = touches;
         _prepareBodies.Clear();
         root.GetComponentsInChildren(_prepareBodies, includeInactive: true);
         foreach (var body in _prepareBodies)
@@ -101,12 +93,9 @@ internal sealed partial class PhysicsSystem
             body.Colliders.EnsureCapacity(_prepareColliders.Count);
             var spare = _world.CreateRigidBody();
             spare.MotionType = MotionType.Kinematic;
-            SimulationReserve.NewBody(_world, spare, SimulationReserve.MovingContacts);
             _parkedMoving.Push(spare);
         }
-        _preparedMovingShapes += preparedMoving;
         _prepareColliders.Clear();
         _prepareBodies.Clear();
-        if (preparedMoving > 0) ReserveRecords(_records + SimulationReserve.RecordsPerMovingShape * preparedMoving);
     }
 }

@@ -118,24 +118,8 @@ internal sealed partial class PhysicsSystem : EngineSystem
         int shapes = 0;
         foreach (var collider in _colliders) shapes += collider.Proxies.Count;
         _candidates.EnsureCapacity(shapes);
-        // The units of the scene's pools, hidden now, come out in play and touch too.
-        int colliders = Math.Max(_colliders.Count, CollidersUnder(scene));
-        _events.EnsureCapacity(colliders);
-        _pairs.Reserve(colliders);
-        ReserveSimulation();
-    }
-
-    private int CollidersUnder(Scene scene)
-    {
-        int count = 0;
-        for (int i = 0; i < scene.RootCount; i++)
-        {
-            _prepareColliders.Clear();
-            scene.GetRoot(i).GetComponentsInChildren(_prepareColliders, includeInactive: true);
-            count += _prepareColliders.Count;
-        }
-        _prepareColliders.Clear();
-        return count;
+        _events.EnsureCapacity(_colliders.Count);
+        _pairs.Reserve(_colliders.Count);
     }
 
     protected internal override void Shutdown()

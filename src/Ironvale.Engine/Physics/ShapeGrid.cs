@@ -16,11 +16,8 @@ internal sealed class ShapeGrid
     /// into cells nobody holds allocate nothing in play.
     /// </summary>
     public const int ReadyCells = 1024;
-    /// <summary>
-    /// Shapes a cell holds before its list grows: a queue of cars at a junction puts a dozen or more in one,
-    /// a fight in the street (walkers, gunmen, droids) more than 32 (a cell of 64 is 536 B).
-    /// </summary>
-    public const int CellCapacity = 64;
+    /// <summary>Shapes a cell holds before its list grows: a queue of cars at a junction puts a dozen or more in one.</summary>
+    public const int CellCapacity = 32;
 
     private readonly Dictionary<long, List<ShapeProxy>> _cells = new(ReadyCells * 2);
     private readonly Stack<List<ShapeProxy>> _spareCells = new(ReadyCells);

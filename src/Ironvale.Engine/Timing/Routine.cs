@@ -18,8 +18,6 @@ public sealed class Routine
     internal int ResumeFrame;
     internal Routine? Child;
     internal Routine? Parent;
-    /// <summary>In the scheduler's list (a finished routine stays there until the next compaction).</summary>
-    internal bool Listed;
 
     public bool IsRunning { get; internal set; } = true;
 }

@@ -8,7 +8,7 @@ namespace Ironvale.Engine.Timing;
 internal sealed class RoutineScheduler
 {
     private readonly Runtime _runtime;
-    private readonly List<Routine> _running = new(64);
+    private readonly List<Routine> _running = new();
     private int _finished;
     private bool _inEndOfFrame;
 
@@ -29,34 +29,6 @@ internal sealed class RoutineScheduler
         }
         owner.RunningRoutines++;
         _running.Add(routine);
-        routine.Listed = true;
-        Advance(routine);
-        return routine;
-    }
-
-    /// <summary>Runs a made routine again from its first step on the same handle, without allocating.</summary>
-    public Routine Restart(Behaviour owner, Routine routine)
-    {
-        if (routine.Owner != owner) throw new ArgumentException("A routine is restarted by the behaviour that made it.", nameof(routine));
-        if (routine.Parent != null) throw new ArgumentException("A nested routine is run by its parent.", nameof(routine));
-        if (routine.IsRunning) Finish(routine);
-        routine.Steps.Reset();
-        routine.Current = default;
-        routine.Child = null;
-        if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
-        {
-            Log.Warning($"Routine not started: '{owner.SceneObject.Name}' is inactive.");
-            return routine;
-        }
-        routine.IsRunning = true;
-        owner.RunningRoutines++;
-        // A run that finished since the last compaction is still listed: it is taken back, not added twice.
-        if (routine.Listed) _finished--;
-        else
-        {
-            _running.Add(routine);
-            routine.Listed = true;
-        }
         Advance(routine);
         return routine;
     }
@@ -182,12 +154,7 @@ internal sealed class RoutineScheduler
     private void Compact()
     {
         if (_finished == 0) return;
-        _running.RemoveAll(static r =>
-        {
-            if (r.IsRunning) return false;
-            r.Listed = false;
-            return true;
-        });
+        _running.RemoveAll(static r => !r.IsRunning);
         _finished = 0;
     }
 }

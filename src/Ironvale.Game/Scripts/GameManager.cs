@@ -183,7 +183,6 @@ public sealed partial class GameManager : Behaviour
 
     public override void Start()
     {
-        EventNames.Prepare();
         if (!TutorialActive)
         {
             if (Prefs.GetInt(PrefKeys.GamePlayFirstRun) != 0) SkipInteractableTutorial();

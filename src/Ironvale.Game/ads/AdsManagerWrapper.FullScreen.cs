@@ -5,35 +5,26 @@ namespace Ironvale.Game.Ads;
 
 public sealed partial class AdsManagerWrapper
 {
-    private Routine? _interstitial;
-
     /// <summary>Black cover at once, the ad about a second later, the cover off a second after that.</summary>
     public void ShowInterstitial()
     {
         if (!InitSucceded) return;
-        RestartRoutine(_interstitial ??= MakeRoutine(new SteppedRoutine(InterstitialSequence)));
+        StartRoutine(InterstitialSequence());
     }
 
-    private bool InterstitialSequence(int step, out Wait wait)
+    private IEnumerator<Wait> InterstitialSequence()
     {
-        wait = Wait.Realtime(1f);
-        switch (step)
+        blackImage?.SetActive(true);
+        yield return Wait.Realtime(1f);
+        var mediation = Mediation;
+        if (mediation.IsFullScreenReady(AdFormat.Interstitial, InterID)) mediation.ShowFullScreen(AdFormat.Interstitial, InterID);
+        else
         {
-            case 0:
-                blackImage?.SetActive(true);
-                return true;
-            case 1:
-                var mediation = Mediation;
-                if (mediation.IsFullScreenReady(AdFormat.Interstitial, InterID)) mediation.ShowFullScreen(AdFormat.Interstitial, InterID);
-                else
-                {
-                    blackImage?.SetActive(false);
-                    mediation.LoadFullScreen(AdFormat.Interstitial, InterID);
-                }
-                return true;
+            blackImage?.SetActive(false);
+            mediation.LoadFullScreen(AdFormat.Interstitial, InterID);
         }
+        yield return Wait.Realtime(1f);
         blackImage?.SetActive(false);
-        return false;
     }
 
     /// <summary>Shows a rewarded video; <paramref name="_Reward"/> runs once, in the frame after the reward was earned.</summary>

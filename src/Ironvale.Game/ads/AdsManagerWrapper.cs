@@ -1,5 +1,4 @@
 using Ironvale.Engine.Objects;
-using Ironvale.Engine.Timing;
 using Ironvale.Engine.UI;
 using Ironvale.Game.Analytics;
 using Ironvale.Game.Platform.Ads;
@@ -44,12 +43,7 @@ public sealed partial class AdsManagerWrapper : Behaviour
 
     private static IAdMediation Mediation => PlatformServices.Current.Ads;
 
-    public override void Awake()
-    {
-        _instance.RegisterPersistent(this);
-        // One routine for every interstitial of the run, made here rather than with the first ad.
-        _interstitial = MakeRoutine(new SteppedRoutine(InterstitialSequence));
-    }
+    public override void Awake() => _instance.RegisterPersistent(this);
 
     /// <summary>
     /// Starts the network once per run with the player's consent; later calls (every consent

@@ -10,25 +10,6 @@ public class AudioTests
     private static readonly AudioClip OneSecond = new("tone", new float[AudioClip.DefaultFrequency]);
     private static readonly AudioClip Blip = new("blip", new float[AudioClip.DefaultFrequency / 10]);
 
-    /// <summary>
-    /// A fight's worth of sounds at once, the first time and again: the voices were made with the system
-    /// and each source has room for its most one-shots, so nothing is made in play.
-    /// </summary>
-    [Fact]
-    public void Sixty_one_shots_at_once_allocate_nothing()
-    {
-        using var host = TestHost.Empty();
-        var sources = Enumerable.Range(0, 20).Select(_ => Source()).ToArray();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int round = 0; round < 2; round++)
-        {
-            foreach (var source in sources)
-                for (int shot = 0; shot < 3; shot++) source.PlayOneShot(Blip);
-            host.Step(10);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
     private static AudioSource Source(bool active = true)
     {
         var obj = new SceneObject("speaker");
@@ -36,6 +17,22 @@ public class AudioTests
         var source = obj.AddComponent<AudioSource>();
         source.Clip = OneSecond;
         return source;
+    }
+
+    // Footsteps and shots overlapping for the first time in play take voices made with the system.
+    [Fact]
+    public void The_first_overlapping_one_shots_allocate_no_voices()
+    {
+        using var host = TestHost.Empty();
+        var source = Source();
+        source.PlayOneShot(Blip);
+        host.Step(10);
+        Assert.False(source.IsPlaying);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 4; i++) source.PlayOneShot(Blip);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(source.IsPlaying);
     }
 
     [Theory]

@@ -138,62 +138,6 @@ public class RoutineTests
         Assert.Contains(host.LogLines, l => l.Message.Contains("inactive"));
     }
 
-    /// <summary>
-    /// A made routine runs again from its first step on the same handle: after it ended, in the frame it
-    /// ended (before the scheduler drops finished runs), and over a run still going. It allocates nothing,
-    /// and the scheduler counts it once.
-    /// </summary>
-    [Theory]
-    [InlineData("after", "0 1 2 0 1 2")]
-    [InlineData("same-frame", "0 1 2 0 1 2")]
-    [InlineData("over-a-run", "0 1 0 1 2")]
-    public void AMadeRoutineRestartsFromItsFirstStepWithoutAllocating(string when, string steps)
-    {
-        using var host = TestHost.Empty();
-        var repeater = new SceneObject("o").AddComponent<Repeater>();
-        var routine = repeater.MakeRoutine(new SteppedRoutine(repeater.Step));
-        Assert.False(routine.IsRunning);
-        repeater.RestartRoutine(routine);
-        host.Step(when == "over-a-run" ? 1 : 3);
-        if (when == "after") host.Step();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var again = repeater.RestartRoutine(routine);
-        int counted = host.Runtime.Routines.Count;
-        host.Step(3);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal((steps, 0L, 1, false, 0), (string.Join(' ', repeater.Steps), allocated, counted, routine.IsRunning, host.Runtime.Routines.Count));
-        Assert.Same(routine, again);
-    }
-
-    [Fact]
-    public void RestartingOnAnInactiveObjectLeavesTheRoutineStopped()
-    {
-        using var host = TestHost.Empty();
-        var obj = new SceneObject("o");
-        var repeater = obj.AddComponent<Repeater>();
-        var routine = repeater.MakeRoutine(new SteppedRoutine(repeater.Step));
-        repeater.RestartRoutine(routine);
-        obj.SetActive(false);
-        obj.SetActive(true);
-        Assert.False(routine.IsRunning);
-        obj.SetActive(false);
-        repeater.RestartRoutine(routine);
-        Assert.Equal((false, 1, 0), (routine.IsRunning, repeater.Steps.Count, host.Runtime.Routines.Count));
-    }
-
-    private sealed class Repeater : Behaviour
-    {
-        public readonly List<int> Steps = new(16);
-
-        public bool Step(int index, out Wait wait)
-        {
-            wait = Wait.NextFrame;
-            if (index > 2) return false;
-            Steps.Add(index);
-            return true;
-        }
-    }
-
     private sealed class Runner : Behaviour
     {
         public bool Began, Resumed;

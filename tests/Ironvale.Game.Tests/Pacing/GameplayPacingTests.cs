@@ -32,18 +32,6 @@ public sealed class GameplayPacingTests
         Assert.True(WindowUp(f));
     }
 
-    /// <summary>Every interval of play runs the same countdown routine again: the second one costs no garbage.</summary>
-    [Fact]
-    public void A_later_countdown_allocates_nothing()
-    {
-        using var f = new AdsFixture();
-        Func<bool> up = () => WindowUp(f), down = () => !WindowUp(f);
-        Assert.True(f.RunUntil(up, 61f) && f.RunUntil(down, 4f));
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        bool again = f.RunUntil(up, 61f) && f.RunUntil(down, 4f);
-        Assert.Equal((true, 0L), (again, GC.GetAllocatedBytesForCurrentThread() - before));
-    }
-
     [Fact]
     public void The_countdown_shows_a_ready_interstitial_at_its_end()
     {

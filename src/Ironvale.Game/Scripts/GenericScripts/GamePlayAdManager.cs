@@ -27,7 +27,6 @@ public sealed class GamePlayAdManager : Behaviour
     private bool AlternateAd;
 #pragma warning restore CS0169
     public bool AdTimeStart;
-    private Routine? _countdown;
 
     public static GamePlayAdManager? Instance => _instance.Value;
 
@@ -41,8 +40,6 @@ public sealed class GamePlayAdManager : Behaviour
     public override void Start()
     {
         TimeToDisplayAd = _TimeToDisplayAd = AdFlags.Current.GamePlayinterAdTime;
-        // One routine for every countdown of the session: a new one each interval would be garbage in play.
-        _countdown = MakeRoutine(new SteppedRoutine(AdCountdown));
         string scene = SceneManager.ActiveScene.Name;
         AdTimeStart = scene == CityScene || scene == ArenaScene;
     }
@@ -59,29 +56,25 @@ public sealed class GamePlayAdManager : Behaviour
         if (TimeToDisplayAd >= 0f) return;
         AdTimeStart = false;
         WaitingForAdWindow?.SetActive(true);
-        RestartRoutine(_countdown ??= MakeRoutine(new SteppedRoutine(AdCountdown)));
+        StartRoutine(AdCountdown());
     }
 
     // Real time, so it also runs behind a pause; the time scale is left as the pause set it.
-    private bool AdCountdown(int step, out Wait wait)
+    private IEnumerator<Wait> AdCountdown()
     {
-        wait = Wait.Realtime(1f);
-        switch (step)
-        {
-            case 0: SetTimeText("SHOWING AD IN : 3"); return true;
-            case 1: SetTimeText("SHOWING AD IN : 2"); return true;
-            case 2: SetTimeText("SHOWING AD IN : 1"); return true;
-            case 3:
-                SetTimeText(string.Empty);
-                wait = Wait.Realtime(0.3f);
-                return true;
-        }
+        SetTimeText("SHOWING AD IN : 3");
+        yield return Wait.Realtime(1f);
+        SetTimeText("SHOWING AD IN : 2");
+        yield return Wait.Realtime(1f);
+        SetTimeText("SHOWING AD IN : 1");
+        yield return Wait.Realtime(1f);
+        SetTimeText(string.Empty);
+        yield return Wait.Realtime(0.3f);
         var ads = AdsManagerWrapper.Instance;
         if (ads != null && ads.IsInterstitialAvailable()) ads.ShowInterstitial();
         WaitingForAdWindow?.SetActive(false);
         AdTimeStart = true;
         TimeToDisplayAd = AdFlags.Current.GamePlayinterAdTime;
-        return false;
     }
 
     private void SetTimeText(string text)

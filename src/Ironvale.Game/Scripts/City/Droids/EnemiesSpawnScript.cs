@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ironvale.Engine.Navigation;
-using Ironvale.Engine.Physics;
 using Ironvale.Engine.Objects;
 using Ironvale.Engine.Platform;
 using Ironvale.Engine.Timing;
@@ -155,8 +154,6 @@ public sealed class EnemiesSpawnScript : Behaviour
             var templates = Templates();
             var droid = EngineObject.Instantiate(templates[Rand.Range(0, templates.Length)], point, Quaternion.Identity, Container ?? Transform);
             droid.GetComponent<NavMeshAgent>()?.Warp(point);
-            // Its parts' shapes and bodies are made with the droid, not in the frame it breaks up.
-            Physics.Prepare(droid);
             currentSpawnedAICount++;
         }
         if (currentSpawnedAICount < maximumAIToSpawn) return;

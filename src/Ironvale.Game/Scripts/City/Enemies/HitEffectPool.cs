@@ -58,8 +58,8 @@ public sealed class HitEffectPool : Behaviour
         var member = _members[_next];
         if (member.ActiveSelf)
         {
-            // Told once; the line is only built then, so a pool that runs dry in a long fight makes no garbage.
-            if (Reuses++ == 0) Log.WarningOnce("hit-pool-dry:" + SceneObject.Name, $"Hit effect pool '{SceneObject.Name}' ran dry at {_members.Length}; its oldest hit is moved.");
+            Reuses++;
+            Log.WarningOnce("hit-pool-dry:" + SceneObject.Name, $"Hit effect pool '{SceneObject.Name}' ran dry at {_members.Length}; its oldest hit is moved.");
         }
         _hideAt[_next] = Engine.Timing.Time.ScaledTime + Lifetime;
         _next = (_next + 1) % _members.Length;
